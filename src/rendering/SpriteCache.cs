@@ -1,0 +1,85 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Kiln.Rendering;
+
+/// <summary>Each sprite's pixels at the window's present scale.</summary>
+internal sealed class SpriteCache : IDisposable
+{
+    /// <summary>Canvas units. Larger sprites are scenery, which stands still and would take much memory to oversample.</summary>
+    private const float MaxOversampledSide = 720;
+
+    // Reading an SVG costs far more than drawing it, and does not depend on the scale.
+    private static readonly ConditionalWeakTable<Sprite, SKSvg> Drawings = [];
+    private static readonly Lock Reading = new();
+
+    private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
+    private Task _preparation = Task.CompletedTask;
+    private volatile int _preparationNumber;
+
+    public static SKImage Rasterise(Sprite sprite, float scale)
+    {
+        var size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888));
+        var picture = Read(sprite);
+        surface.Canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    public SKImage Get(Sprite sprite, float pixelsPerUnit)
+    {
+        var entry = _entries.GetValue(sprite, static _ => new Entry());
+        lock (entry)
+        {
+            if (entry.Image is null || entry.PixelsPerUnit != pixelsPerUnit)
+            {
+                // Twice the pixels keep a sprite sharp while it turns, swells or is zoomed in on.
+                float oversampling = MathF.Max(sprite.Size.X, sprite.Size.Y) <= MaxOversampledSide ? 2 : 1;
+
+                // The image for the old scale is left to its finalizer, as another thread may be drawing it.
+                (entry.Image, entry.PixelsPerUnit) = (Rasterise(sprite, pixelsPerUnit * oversampling), pixelsPerUnit);
+            }
+
+            return entry.Image;
+        }
+    }
+
+    /// <summary>Rasterises sprites in the background, giving up on any earlier such request.</summary>
+    public void Prepare(List<Sprite> sprites, float pixelsPerUnit)
+    {
+        int number = Interlocked.Increment(ref _preparationNumber);
+        _preparation = _preparation.ContinueWith(
+            _ =>
+            {
+                foreach (var sprite in sprites.TakeWhile(_ => number == _preparationNumber))
+                    Get(sprite, pixelsPerUnit);
+            },
+            TaskScheduler.Default);
+    }
+
+    public void Dispose()
+    {
+        Prepare([], 0);
+        _preparation.Wait();
+        foreach (var (_, entry) in _entries)
+            entry.Image?.Dispose();
+    }
+
+    private static SKPicture Read(Sprite sprite)
+    {
+        lock (Reading)
+        {
+            return Drawings.GetValue(sprite, static sprite => SKSvg.CreateFromSvg(sprite.Svg)).Picture
+                ?? throw new FormatException($"The sprite {sprite.Name} is not valid SVG.");
+        }
+    }
+
+    private sealed class Entry
+    {
+        public SKImage? Image { get; set; }
+
+        public float PixelsPerUnit { get; set; }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Rendering;
+
+/// <summary>The images of the texts drawn lately. As an image, a text can swell, turn and fade at the cost of a sprite.</summary>
+internal sealed class TextCache(FontBook fonts) : IDisposable
+{
+    /// <summary>Past this many, the texts that were not drawn in the last frame are dropped.</summary>
+    private const int Capacity = 256;
+
+    /// <summary>Keeps letters sharp wherever they fall between the screen's pixels.</summary>
+    private const float Oversampling = 2;
+
+    private readonly Dictionary<(string Text, TextStyle Style, Vector2? Box), (TextImage Text, long LastFrame)> _entries = [];
+    private float _pixelsPerUnit;
+    private string _language = "";
+    private long _frame;
+
+    public void BeginFrame(float pixelsPerUnit)
+    {
+        if (pixelsPerUnit != _pixelsPerUnit || Typography.Language != _language)
+            DropOlderThan(long.MaxValue);
+        else if (_entries.Count > Capacity)
+            DropOlderThan(_frame);
+
+        (_pixelsPerUnit, _language) = (pixelsPerUnit, Typography.Language);
+        _frame++;
+    }
+
+    public TextImage Get(string text, TextStyle style, Vector2? box)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, (text, style, box), out _);
+        if (entry.Text.Image is null)
+            entry.Text = TextRasteriser.Rasterise(TextLayout.Create(fonts, text, style, box), style, box, _pixelsPerUnit * Oversampling);
+        entry.LastFrame = _frame;
+        return entry.Text;
+    }
+
+    public void Dispose() => DropOlderThan(long.MaxValue);
+
+    private void DropOlderThan(long frame)
+    {
+        foreach (var (key, entry) in _entries)
+        {
+            if (entry.LastFrame >= frame)
+                continue;
+
+            entry.Text.Image?.Dispose();
+            _entries.Remove(key);
+        }
+    }
+}
