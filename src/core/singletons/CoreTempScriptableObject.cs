@@ -1,0 +1,4 @@
+namespace Pelvane.Core;
+
+/// <summary>A data asset without content.</summary>
+public class CoreTempScriptableObject : DataAsset;
