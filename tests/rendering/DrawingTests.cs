@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Kiln.Rendering.Tests;
+
+public sealed class DrawingTests : HeadlessHost
+{
+    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
+
+    /// <summary>Two world units square: white above, clear below.</summary>
+    private static readonly Sprite UpperHalf =
+        new("Half", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 240 240"><rect width="240" height="120" fill="#fff"/></svg>""");
+
+    private readonly Camera _camera;
+
+    public DrawingTests() => _camera = new SceneObject("Camera").Add(new Camera { OrthographicSize = 8 });
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 500)]
+    public void SpritesAreUprightTintedAndSortedByDepthAtAnyWindowSize(int width, int height)
+    {
+        Runtime.WindowSize = new Vector2(width, height);
+        Place(new SpriteRenderer { Sprite = UpperHalf, Color = Red }, new Vector3(2, 3, -1));
+        Place(new SpriteRenderer { Sprite = UpperHalf, Color = Green }, new Vector3(2.8f, 3, 1));
+
+        using var frame = Draw();
+
+        Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Black], [At(frame, 2.5f, 3.5f), At(frame, 3.5f, 3.5f), At(frame, 2, 2.5f)]);
+    }
+
+    [Fact]
+    public void AQuadBlendsItsTwoGradientsFromTopToBottom()
+    {
+        var material = new Material("Sky", Shader.GradientBlend);
+        material.SetTexture(Material.PropertyId("_Gradient1Tex"), Texture.FromGradient("Old", Gradient.Between(Red, Color.Black)));
+        material.SetTexture(Material.PropertyId("_Gradient2Tex"), Texture.FromGradient("New", Gradient.Solid(Blue)));
+        material.SetFloat(Material.PropertyId("_LerpValue"), 0.25f);
+        Place(new QuadRenderer { Material = material, Size = new Vector2(9, 16) }, default);
+
+        using var frame = Draw();
+
+        Assert.True(At(frame, 0, 7.95f) is { Red: > 185 and < 195, Blue: > 60 and < 68 });
+        Assert.True(At(frame, 0, -7.95f) is { Red: < 5, Blue: > 60 and < 68 });
+    }
+
+    [Fact]
+    public void TrailsLinesAndParticlesAppearWhereTheyAre()
+    {
+        var trail = Place(new TrailRenderer { Colors = Gradient.Solid(Red), StartWidth = 1, EndWidth = 1 }, new Vector3(-3, 5, 0));
+        Place(new LineRenderer { Dot = UpperHalf, Colors = Gradient.Solid(Green), StartWidth = 1, EndWidth = 1 }, default).SetPositions([new(2, 0, 0)]);
+        var recipe = new ParticleRecipe { Sprite = UpperHalf, Burst = 1, Size = (1, 1), Life = (9, 9), Colors = Gradient.Solid(Blue) };
+        Place(new ParticleEffect { Recipe = recipe }, new Vector3(0, -5, 0));
+        RunFrame();
+        trail.Transform.Position = new Vector3(-1, 5, 0);
+
+        using var frame = Draw();
+
+        Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Blue], [At(frame, -2, 5), At(frame, 2, 0.25f), At(frame, 0, -4.75f)]);
+    }
+
+    [Fact]
+    public void AScrollViewCutsOffWhatLiesOutsideIt()
+    {
+        var view = Canvas.Create("Canvas").AddChild("View", UIRect.At(0, 0, 240, 240));
+        var content = UIRect.At(0, 0, 240, 2000);
+        view.AddChild("Content", content).Add(new Image { Color = Red });
+        view.Add(new ScrollView { Content = content });
+
+        using var frame = Draw();
+
+        Assert.Equal([SKColors.Red, SKColors.Black], [At(frame, 0, -0.9f), At(frame, 0, -1.1f)]);
+    }
+
+    [Theory]
+    [InlineData("short", 1, false, true)]
+    [InlineData("several words that need to be wrapped", 2, false, true)]
+    [InlineData("これは空白のない長い日本語の文章です", 2, false, true)]
+    [InlineData("Donaudampfschifffahrtsgesellschaft", 1, true, true)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", 1, true, false)]
+    public void ATextIsWrappedFirstAndThenShrunk(string text, int lines, bool isShrunk, bool fits)
+    {
+        var label = Canvas.Create("Canvas").AddChild("Label", UIRect.At(0, 0, 600, 120)).Add(new Label { Text = text });
+
+        var layout = Graphics.LayOut(label);
+
+        Assert.Equal((lines, isShrunk, fits), (layout.LineCount, layout.FontSize < label.Style.Size, layout.Fits));
+        Assert.False(layout.HasMissingGlyphs);
+    }
+
+    [Fact]
+    public void CharactersThatNoFontCoversGiveOneWarning()
+    {
+        var label = Canvas.Create("Canvas").AddChild("Label", UIRect.At(0, 0, 600, 120)).Add(new Label { Text = "\U0010FFF0\U0010FFF1" });
+
+        Assert.True(Graphics.LayOut(label).HasMissingGlyphs);
+        Assert.Contains("Install", Assert.Single(Logged(LogType.Warning)));
+    }
+
+    [Fact]
+    public void OnlyAWholeImageFileDecodes()
+    {
+        _camera.Background = Red;
+        string path = Path.Combine(Folders.Data, "frame.png");
+        SavePng(path);
+        byte[] png = File.ReadAllBytes(path);
+
+        Assert.Equal(Red, Texture.Decode(png)!.GetPixel(539, 959));
+        Assert.All([png[..(png.Length / 2)], "not an image"u8.ToArray(), []], bytes => Assert.Null(Texture.Decode(bytes)));
+    }
+
+    private static T Place<T>(T renderer, Vector3 position) where T : Renderer
+    {
+        new SceneObject("Drawn").Add(renderer).Transform.Position = position;
+        return renderer;
+    }
+
+    private SKColor At(SKBitmap frame, float x, float y)
+    {
+        var pixel = _camera.WorldToScreen(new Vector2(x, y));
+        return frame.GetPixel((int)pixel.X, (int)pixel.Y);
+    }
+}
