@@ -33,7 +33,7 @@ public class PelvLocFilesManager
             _culture = value;
             // Over a copy, since a listener may load or unload a file.
             foreach (var file in _registeredFilesById.Values.ToList().Where(_registeredFilesById.ContainsValue))
-                ApplyCulture(file, mappedKeys: file.GetKeys());
+                ApplyCulture(file);
             LocaleChanged(_culture);
         }
     }
@@ -89,8 +89,9 @@ public class PelvLocFilesManager
         _keyToFileMap.Clear();
     }
 
-    private void ApplyCulture(PelvLocFile file, List<string> mappedKeys)
+    private void ApplyCulture(PelvLocFile file)
     {
+        var mappedKeys = file.GetKeys();
         try
         {
             file.LoadLocale(_culture, unloadPrevious: true);
