@@ -9,7 +9,8 @@ public class DefaultCountryCodeResolver(
         : this(supportedLanguage, DefaultCountries(supportedLanguage, supportsEuropeanVariant)) { }
 
     public DefaultCountryCodeResolver(LanguageCode supportedLanguage, CountryCodeResolver countryCodeResolver)
-        : this(supportedLanguage, new Dictionary<LanguageCode, CountryCodeResolver> { [supportedLanguage] = countryCodeResolver }) { }
+        : this(supportedLanguage, new Dictionary<LanguageCode, CountryCodeResolver> { [supportedLanguage] = countryCodeResolver })
+    { }
 
     public LanguageCode DefaultLanguage { get; set; } = defaultLanguage;
 

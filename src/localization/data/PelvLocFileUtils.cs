@@ -41,7 +41,8 @@ public static class PelvLocFileUtils
 
     /// <summary>Builds a file in memory; null for null.</summary>
     [return: NotNullIfNotNull(nameof(localesDictionary))]
-    public static PelvLocFile? FromKeyValueByCultureDictionary(Dictionary<CultureDefinition, Dictionary<string, string>>? localesDictionary)
+    public static PelvLocFile? FromKeyValueByCultureDictionary(
+        Dictionary<CultureDefinition, Dictionary<string, string>>? localesDictionary)
     {
         if (localesDictionary is null)
             return null;

@@ -12,7 +12,7 @@ public class PelvLocFilesManager
 
     private CultureDefinition? _culture;
 
-    /// <summary>A key that a file holds in both the old and the new culture is announced by <see cref="LocaleChanged"/> only.</summary>
+    /// <summary>A key that a file holds in the old and the new culture is announced by <see cref="LocaleChanged"/> only.</summary>
     public event EntriesChangedHandler EntriesChanged = delegate { };
 
     public event LocaleChangedHandler LocaleChanged = delegate { };
