@@ -14,12 +14,10 @@ internal static class ZorblyApp
 
     private static void Start()
     {
-        Scenes.Register("scn_first", () =>
-        {
-            new SceneObject("Camera").Add(new Camera { Background = Color.FromRgb(0x1B1440) });
-            var style = new TextStyle { Size = 180, IsBold = true, Families = ["Comfortaa"] };
-            Canvas.Create("Title").Add(new Label { Text = App.Info.ProductName, Style = style });
-        });
+        PhysicsSetup.Apply();
+        Scenes.Register("scn_first", BootScenes.BuildFirst);
+        Scenes.Register("scn_boot", BootScenes.BuildBoot);
+        Scenes.Register("scn_game", GameScene.Build);
         Scenes.Load("scn_first");
     }
 }

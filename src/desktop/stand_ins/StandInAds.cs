@@ -5,18 +5,18 @@ namespace Kiln.Desktop;
 /// <summary>An ad client whose every ad is a card with a close button.</summary>
 internal sealed class StandInAds(Func<StandInContent> content) : IAdClient
 {
-    /// <summary>Has no effect: the card is part of the app's own window.</summary>
+    /// <summary>The card is part of the app's own window, so it is only the game clock that stops.</summary>
     public bool PausesAppDuringAds { get; set; }
 
     public void Initialize()
     {
     }
 
-    public IAd CreateRewardedVideo(string unitId) => new Card(content, isRewarded: true);
+    public IAd CreateRewardedVideo(string unitId) => new Card(this, content, isRewarded: true);
 
-    public IAd CreateInterstitial(string unitId) => new Card(content, isRewarded: false);
+    public IAd CreateInterstitial(string unitId) => new Card(this, content, isRewarded: false);
 
-    private sealed class Card(Func<StandInContent> content, bool isRewarded) : IAd
+    private sealed class Card(StandInAds client, Func<StandInContent> content, bool isRewarded) : IAd
     {
         private const int RewardSeconds = 3;
 
@@ -53,8 +53,19 @@ internal sealed class StandInAds(Func<StandInContent> content) : IAdClient
             LateNotices.Post(() => Opening?.Invoke());
             var screen = OpenCard(content());
             screen.Closed += () => LateNotices.Post(() => Closed?.Invoke());
+            if (client.PausesAppDuringAds)
+                StopGameClockUnder(screen);
             if (isRewarded)
                 screen.StartRoutine(CountDown(screen));
+        }
+
+        private static void StopGameClockUnder(StandInScreen screen)
+        {
+            float scale = Clock.TimeScale;
+            Clock.TimeScale = 0;
+
+            // A scale that the app has set meanwhile holds.
+            screen.Closed += () => Clock.TimeScale = Clock.TimeScale == 0 ? scale : Clock.TimeScale;
         }
 
         private static StandInScreen OpenCard(StandInContent content)

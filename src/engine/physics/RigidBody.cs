@@ -3,9 +3,9 @@ namespace Kiln;
 /// <summary>Lets physics move an object, together with the colliders on it and on its descendants.</summary>
 public sealed class RigidBody : Behaviour
 {
-    /// <summary>A kinematic body moves only as it is told, and pushes the others aside.</summary>
+    /// <summary>A kinematic body moves only as it is told, and pushes the others aside. Read when it enters the simulation.</summary>
     [Authored]
-    public bool IsKinematic { get; init; }
+    public bool IsKinematic { get; set; }
 
     /// <summary>Keeps contacts from spinning the body.</summary>
     [Authored]

@@ -1,0 +1,46 @@
+/// <summary>A block with a trigger, which a ball collects by flying into it.</summary>
+public abstract class Pickup : Behaviour
+{
+    [Authored] internal SFXData? _sfx;
+
+    private Block _block = null!;
+
+    /// <summary>Takes the pickup if it has anything to give this toucher.</summary>
+    /// <param name="ball">The toucher's ball; null when it is some other thing on a ball's layer.</param>
+    protected abstract void OnTouched(Ball? ball);
+
+    /// <summary>Plays the pickup's sound and breaks its block, which gives its points like any other.</summary>
+    protected void Collect()
+    {
+        _sfx?.Play();
+        _block.TakeDamage(_block.HP);
+    }
+
+    protected override void OnCreate() => _block = Require<Block>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (GameConstants.DetectBallLayer.Contains(other.SceneObject.Layer))
+            OnTouched(other.Get<Ball>());
+    }
+}
+
+/// <summary>A pickup that gives once for each time it is placed, however many balls touch it.</summary>
+public abstract class GiftPickup : Pickup
+{
+    private bool _give;
+
+    protected abstract void Give();
+
+    protected override void OnEnable() => _give = true;
+
+    protected override void OnTouched(Ball? ball)
+    {
+        if (!_give)
+            return;
+
+        _give = false;
+        Collect();
+        Give();
+    }
+}
