@@ -59,47 +59,47 @@ internal static class Waltz
 
     public static readonly Recipe Recipe = new("waltz", -25, Compose) { LoopLength = 2 * Tune.Length + Answer.Length };
 
-    private static void Compose(Track track)
+    private static void Compose(Score score)
     {
-        track.Reverb = new Reverb(Level: 0.55f, Decay: 1.9f);
+        score.Reverb = new Reverb(Level: 0.55f, Decay: 1.9f);
 
-        Accompany(track, Tune, at: 0, level: 0.9f);
-        track.Play(MusicBox, Tune.Melody, Quaver, level: 0.62f);
+        Accompany(score, Tune, at: 0, level: 0.9f);
+        score.Play(MusicBox, Tune.Melody, Quaver, level: 0.62f);
 
         float answer = Tune.Length;
-        Accompany(track, Answer, answer, level: 1);
-        track.Play(Calliope, Answer.Melody, Quaver, answer, level: 0.4f);
-        Twinkle(track, Answer, answer, everyBars: PhraseLength);
+        Accompany(score, Answer, answer, level: 1);
+        score.Play(Calliope, Answer.Melody, Quaver, answer, level: 0.4f);
+        Twinkle(score, Answer, answer, everyBars: PhraseLength);
 
         float reprise = answer + Answer.Length;
-        Accompany(track, Tune, reprise, level: 1);
-        track.Play(Calliope, Tune.Melody, Quaver, reprise, level: 0.42f, transpose: -Note.Octave);
-        Twinkle(track, Tune, reprise, everyBars: 1);
+        Accompany(score, Tune, reprise, level: 1);
+        score.Play(Calliope, Tune.Melody, Quaver, reprise, level: 0.42f, transpose: -Note.Octave);
+        Twinkle(score, Tune, reprise, everyBars: 1);
     }
 
     /// <summary>Oom-pah-pah.</summary>
-    private static void Accompany(Track track, Strain strain, float at, float level)
+    private static void Accompany(Score score, Strain strain, float at, float level)
     {
         foreach (var (bar, chord) in strain.Chords.Index())
         {
             float start = at + bar * BarLength;
-            track.Strike(Bass, chord.Root, start, 0.5f * level, hold: 1.5f * Beat);
+            score.Strike(Bass, chord.Root, start, 0.5f * level, hold: 1.5f * Beat);
             foreach (var note in chord.Notes)
             {
-                track.Strike(Pipes, note, start + Beat - Lilt, 0.22f * level, hold: 0.3f * Beat);
-                track.Strike(Pipes, note, start + 2 * Beat, 0.17f * level, hold: 0.3f * Beat);
+                score.Strike(Pipes, note, start + Beat - Lilt, 0.22f * level, hold: 0.3f * Beat);
+                score.Strike(Pipes, note, start + 2 * Beat, 0.17f * level, hold: 0.3f * Beat);
             }
         }
     }
 
     /// <summary>The music box runs through the chord, high above the calliope: up in one bar and down in the next.</summary>
-    private static void Twinkle(Track track, Strain strain, float at, int everyBars)
+    private static void Twinkle(Score score, Strain strain, float at, int everyBars)
     {
         for (int bar = everyBars - 1; bar < strain.Chords.Length; bar += everyBars)
         {
             var notes = strain.Chords[bar].Notes;
             foreach (var (step, note) in (bar % 2 == 0 ? notes : Enumerable.Reverse(notes)).Index())
-                track.Strike(MusicBox, note + 2 * Note.Octave, at + bar * BarLength + (1 + step) * Quaver, level: 0.24f);
+                score.Strike(MusicBox, note + 2 * Note.Octave, at + bar * BarLength + (1 + step) * Quaver, level: 0.24f);
         }
     }
 

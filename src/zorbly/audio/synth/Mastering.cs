@@ -2,7 +2,7 @@ using static Kiln.AudioMixer;
 
 namespace Zorbly.Audio;
 
-/// <summary>The steps between a rendered track and a finished clip.</summary>
+/// <summary>The steps between a rendered score and a finished clip.</summary>
 internal static class Mastering
 {
     /// <summary>Below the lowest note, and below what speakers reproduce.</summary>

@@ -3,7 +3,7 @@ using static Kiln.AudioMixer;
 namespace Zorbly.Audio;
 
 /// <summary>Notes and noises laid out in seconds, to be rendered once. Levels matter only beside each other.</summary>
-internal sealed class Track(int seed)
+internal sealed class Score(int seed)
 {
     /// <summary>Partials above this are left out: they are shrill, and would alias when a clip is played faster.</summary>
     private const float HighestHertz = 10_000;
