@@ -9,22 +9,16 @@ public sealed class XServer : IDisposable
 
     public XServer(int width = 1280, int height = 1024)
     {
-        Number = FreeDisplayNumber();
-        _server = Process.Start(new ProcessStartInfo("Xvfb", $":{Number} -screen 0 {width}x{height}x24 -nolisten tcp")
+        // Another test run may take the same free number at the same moment; its server then wins and ours tries the next.
+        for (int number = 100 + Environment.ProcessId % 400; ; number++)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
-        _server.BeginErrorReadLine();
-        _server.BeginOutputReadLine();
-
-        string socket = $"/tmp/.X11-unix/X{Number}";
-        var deadline = Stopwatch.StartNew();
-        while (!File.Exists(socket))
-        {
-            if (_server.HasExited || deadline.Elapsed > TimeSpan.FromSeconds(20))
-                throw new InvalidOperationException($"Xvfb did not start on display :{Number}.");
-            Thread.Sleep(20);
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+                continue;
+            if (TryStart(number, width, height) is { } server)
+            {
+                (Number, _server) = (number, server);
+                return;
+            }
         }
     }
 
@@ -58,12 +52,30 @@ public sealed class XServer : IDisposable
         _server.Dispose();
     }
 
-    private static int FreeDisplayNumber()
+    private static Process? TryStart(int number, int width, int height)
     {
-        for (int number = 100 + Environment.ProcessId % 400; ; number++)
+        var server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 {width}x{height}x24 -nolisten tcp")
         {
-            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}"))
-                return number;
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            if (server.HasExited)
+            {
+                server.Dispose();
+                return null;
+            }
+
+            if (deadline.Elapsed > WatchedProcess.Patience)
+                throw new TimeoutException($"Xvfb did not start on display :{number}.");
+            Thread.Sleep(20);
         }
+
+        return server;
     }
 }
