@@ -46,6 +46,9 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnDisable() { }
 
+    /// <summary>Draws with <see cref="Gui"/>: runs after the frame is drawn, once for each input event and once to paint.</summary>
+    protected internal virtual void OnGui() { }
+
     /// <summary>Runs only for a behaviour that was created.</summary>
     protected internal virtual void OnDestroy() { }
 
