@@ -62,12 +62,13 @@ public static partial class CLI
     {
         string prefix = argv.Length > 1 ? argv[1] : "";
         DebuggerLogging.LogCmdOut(_kLoggerName, "Listing commands.");
-        foreach (string name in _commands.Keys.Order(StringComparer.Ordinal))
+        // A copy, since a listener of the log may register a command while the list is written.
+        foreach (var entry in _commands.Values.OrderBy(entry => entry.Command, StringComparer.Ordinal).ToList())
         {
-            if (!name.StartsWith(prefix, StringComparison.Ordinal))
+            if (!entry.Command.StartsWith(prefix, StringComparison.Ordinal))
                 continue;
 
-            string help = _commands[name].HelpShort;
+            string name = entry.Command, help = entry.HelpShort;
             DebuggerLogging.LogCmdOut(_kLoggerName, help.Length == 0 ? $"  {name}" : $"  {(name + " ").PadRight(HelpColumn, '.')} {help}");
         }
 
