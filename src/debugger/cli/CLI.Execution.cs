@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pelvane.Kiln.Debugger.Logging;
 
 namespace Pelvane.Kiln.Debugger;
@@ -43,7 +44,9 @@ public static partial class CLI
         }
         catch (Exception failure)
         {
-            DebuggerLogging.LogError(_kLoggerName, $"The command '{entry.Command}' failed: {failure.GetType().Name}: {failure.Message}");
+            // A declared value is read through reflection, which wraps what its getter threw.
+            var cause = failure is TargetInvocationException { InnerException: { } inner } ? inner : failure;
+            DebuggerLogging.LogError(_kLoggerName, $"The command '{entry.Command}' failed: {cause.GetType().Name}: {cause.Message}");
             return;
         }
 

@@ -78,7 +78,7 @@ public abstract class Behaviour : Component
             Guarded.Call(this, static behaviour => behaviour.OnCreate());
         }
 
-        bool shouldRun = Enabled && SceneObject.IsRunning;
+        bool shouldRun = Enabled && SceneObject.IsRunning && !IsDestroyed;
         if (shouldRun == IsActiveAndEnabled)
             return;
 
@@ -99,6 +99,14 @@ public abstract class Behaviour : Component
     {
         HasStarted = true;
         OnFirstFrame();
+    }
+
+    /// <summary>Stops the behaviour for good when it is taken off its object alone.</summary>
+    internal void NotifyRemoved()
+    {
+        Runtime.Current.Routines.StopAll(this);
+        Refresh();
+        NotifyDestroyed();
     }
 
     internal void NotifyDestroyed()
