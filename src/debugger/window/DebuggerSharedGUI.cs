@@ -69,14 +69,14 @@ public static class DebuggerSharedGUI
         if (Find<T>(holder) is { } existing)
             existing.Enabled = true;
         else
-            holder.AddChild(typeof(T).Name).Add<T>();
+            holder.Add<T>();
     }
 
     /// <summary>Destroys the shell's overlay of a kind.</summary>
     public static void Hide<T>() where T : Behaviour
     {
         if (Holder<T>() is { } holder && Find<T>(holder) is { } existing)
-            existing.SceneObject.DestroyImmediately();
+            holder.Remove(existing);
     }
 
     public static bool IsVisible<T>() where T : Behaviour =>
@@ -105,7 +105,6 @@ public static class DebuggerSharedGUI
         return $"{typeof(T).FullName} {(IsVisible<T>() ? "enabled" : "disabled")}";
     }
 
-    // Each overlay stands on a child object of the shell, so that hiding it can destroy it alone.
     private static SceneObject? Holder<T>()
     {
         var shell = Debugger.Instance;
@@ -116,14 +115,5 @@ public static class DebuggerSharedGUI
         return null;
     }
 
-    private static T? Find<T>(SceneObject holder) where T : Behaviour
-    {
-        foreach (var child in holder.Transform.Children)
-        {
-            if (child.SceneObject.Get<T>() is { IsDestroyed: false } overlay)
-                return overlay;
-        }
-
-        return null;
-    }
+    private static T? Find<T>(SceneObject holder) where T : Behaviour => holder.Get<T>() is { IsDestroyed: false } overlay ? overlay : null;
 }

@@ -1,3 +1,4 @@
+using Pelvane.Kiln.BuildTools;
 using Pelvane.Kiln.Debugger;
 using Pelvane.Kiln.Debugger.Modules;
 using Pelvane.Kiln.Debugger.Modules.Inspector;
@@ -20,6 +21,7 @@ internal static class DeveloperScene
         var browser = shell.AddChild("Scene browser");
         browser.Add<GUIHierarchy>();
         browser.Add<GUIInspector>();
+        shell.AddChild("UIVersion").Add<UIVersion>();
         Scenes.Loaded += LoadInspector;
     }
 
