@@ -61,6 +61,9 @@ public static class Gui
     /// <summary>The rectangles of the windows drawn in the last frame, back to front.</summary>
     public static IReadOnlyList<(int Id, Rect Rect)> Windows => State.Windows;
 
+    /// <summary>What the last repaint pass drew, in drawing order.</summary>
+    public static GuiDrawList LastRepaint => State.DrawList;
+
     internal static GuiSystem State => Runtime.Current.Gui;
 
     private static GuiEvent Event => State.Event;

@@ -40,7 +40,8 @@ public sealed class GuiDrawList
             _commands.Add(command);
     }
 
-    internal static Rect Intersect(Rect a, Rect b)
+    /// <summary>The part of one rectangle that lies in another; empty when none does.</summary>
+    public static Rect Intersect(Rect a, Rect b)
     {
         var min = Vector2.Max(a.Min, b.Min);
         var max = Vector2.Min(a.Max, b.Max);

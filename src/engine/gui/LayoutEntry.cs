@@ -111,5 +111,9 @@ internal sealed class LayoutEntry
                 case GuiOptionKind.ExpandHeight: ExpandHeight = option.Value != 0; break;
             }
         }
+
+        // A wrapping text that may not widen takes the width of its longest line.
+        if (WrappedText is { } text && !ExpandWidth && MaxWidth == float.PositiveInfinity)
+            MinWidth = MathF.Max(MinWidth, Style.CalcSize(text).X);
     }
 }

@@ -12,19 +12,34 @@ public sealed class TextEditState
 
     public void MoveCaretToEnd() => Caret = Text.Length;
 
-    /// <summary>Follows the field's value, which the caller may have changed since the last event.</summary>
+    /// <summary>
+    /// Follows the value that the caller passes when the caller changed it of its own accord, and not in answer to an
+    /// edit: a caller that turns the text into a number and back would otherwise take the "." or "-" being typed away.
+    /// </summary>
     internal void Track(int id, string text)
     {
         if (id != Id)
             (Id, Text, Caret) = (id, text, text.Length);
-        else if (text != Text)
+        else if (text != _passed && text != Text && !_edited)
             (Text, Caret) = (text, Math.Min(Caret, text.Length));
+        (_passed, _edited) = (text, false);
     }
+
+    private string _passed = "";
+    private bool _edited;
 
     internal void Place(int caret) => Caret = Math.Clamp(caret, 0, Text.Length);
 
     /// <summary>Applies a key to the text; false for a key that a text field leaves to others.</summary>
     internal bool HandleKey(GuiEvent key, Func<string> clipboard)
+    {
+        string before = Text;
+        bool handled = Apply(key, clipboard);
+        _edited |= Text != before;
+        return handled;
+    }
+
+    private bool Apply(GuiEvent key, Func<string> clipboard)
     {
         if (key.Character >= ' ' && key.Character != '\u007F')
         {
