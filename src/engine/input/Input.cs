@@ -16,5 +16,8 @@ public static class Input
     /// <summary>True in the frame in which the back key, Escape on a keyboard, was let go.</summary>
     public static bool BackReleased => State.WasReleased(Key.Escape, null);
 
+    /// <summary>Every present touch, the shielded ones too, earliest first.</summary>
+    public static ReadOnlySpan<Touch> AllTouches => State.Touches;
+
     private static InputState State => Runtime.Current.Input;
 }
