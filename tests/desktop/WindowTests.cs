@@ -26,8 +26,8 @@ public sealed class WindowTests : IDisposable
         var (width, height) = Size(probe.WaitForLine(line => line.StartsWith("size ", StringComparison.Ordinal), "with the window's size"));
         Assert.InRange(height, 0.8 * 1024, 0.9 * 1024);
         Assert.InRange(width / height, 0.55, 0.58);
-        Assert.Equal(Quad, ColorAt(window, width / 2, height / 2));
-        Assert.Equal(Backdrop, ColorAt(window, 4, 4));
+        Assert.Equal(Quad, ShownAt(window, width / 2, height / 2, Quad));
+        Assert.Equal(Backdrop, ShownAt(window, 4, 4, Backdrop));
 
         _x.Xdo("mousemove", "--window", $"{window}", $"{width / 2:0}", $"{height / 3:0}", "click", "1");
         probe.WaitForLine(line => line.StartsWith("touch Began", StringComparison.Ordinal), "for the press");
@@ -40,7 +40,7 @@ public sealed class WindowTests : IDisposable
         // A square window shows the picture centred, with bars at the sides.
         _x.Xdo("windowsize", $"{window}", "600", "600");
         probe.WaitForLine(line => line == "size 600 600", "with the new size");
-        Assert.Equal(Quad, ColorAt(window, 300, 300));
+        Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
 
         X11.RequestClose(_x.Display, window);
         AssertQuitCleanly(probe);
@@ -94,7 +94,16 @@ public sealed class WindowTests : IDisposable
 
     private ulong FindWindow() => ulong.Parse(_x.Xdo("search", "--sync", "--name", "^Probe$").Split('\n')[0], CultureInfo.InvariantCulture);
 
-    private uint ColorAt(ulong window, double x, double y) => X11.ReadPixel(_x.Display, window, (int)x, (int)y);
+    /// <summary>The colour of a pixel once it is the one expected, or when the window has had time enough to draw it.</summary>
+    /// <remarks>The size is reported in the frame that the window shows next, which a busy machine may show a little later.</remarks>
+    private uint ShownAt(ulong window, double x, double y, uint expected)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        uint color;
+        while ((color = X11.ReadPixel(_x.Display, window, (int)x, (int)y)) != expected && deadline.Elapsed < WatchedProcess.Patience)
+            Thread.Sleep(20);
+        return color;
+    }
 
     private static (double Width, double Height) Size(string line)
     {
