@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -9,6 +10,12 @@ public static class Json
 {
     private static readonly JsonWriterOptions Compact = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static readonly JsonWriterOptions Indented = Compact with { Indented = true };
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
 
     /// <summary>The value of a JSON text; null for a text that is not JSON.</summary>
     public static object? Parse(string? text)
@@ -24,6 +31,18 @@ public static class Json
         {
             return null;
         }
+    }
+
+    /// <summary>The compact UTF-8 JSON of a value, in a buffer that the next call on this thread reuses.</summary>
+    public static ReadOnlySpan<byte> SerializeToUtf8(object? value)
+    {
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, Compact);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        Write(writer, value);
+        writer.Flush();
+        return buffer.WrittenSpan;
     }
 
     public static string Serialize(object? value, bool indented = false)

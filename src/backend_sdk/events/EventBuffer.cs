@@ -30,6 +30,9 @@ public sealed class EventBuffer : IDisposable
     private Stream? _out;
     private bool disposed;
 
+    // The in-file's length, kept here so that an append asks the system for nothing but the write.
+    private long _inLength;
+
     // Where the next batch begins. Each queue starts from 0, so that a batch in flight at a stop is read again.
     private int _readOffset;
 
@@ -58,7 +61,10 @@ public sealed class EventBuffer : IDisposable
 
     /// <summary>Appends one record to the in-file and hands it to the system, so that it outlives the process.</summary>
     /// <returns>False when the in-file is full, the record too large, or the queue not open.</returns>
-    public bool Push(string text)
+    public bool Push(string text) => Push(Encoding.UTF8.GetBytes(text));
+
+    /// <inheritdoc cref="Push(string)"/>
+    public bool Push(ReadOnlySpan<byte> text)
     {
         lock (_lock)
         {
@@ -68,16 +74,17 @@ public sealed class EventBuffer : IDisposable
                 return false;
             }
 
-            int length = Encoding.UTF8.GetByteCount(text);
-            if (length > MaxRecordBytes || _in!.Length + length >= Vyrrel.Instance.Settings.EventBufferMaxFileSizeBytes)
+            int length = text.Length;
+            if (length > MaxRecordBytes || _inLength + length >= Vyrrel.Instance.Settings.EventBufferMaxFileSizeBytes)
                 return false;
 
-            byte[] record = new byte[EVENT_BLOCK_SIZE_LENGTH + length];
-            BinaryPrimitives.WriteInt32LittleEndian(record, length);
-            Encoding.UTF8.GetBytes(text, record.AsSpan(EVENT_BLOCK_SIZE_LENGTH));
-            _in.Seek(0, SeekOrigin.End);
-            _in.Write(record);
+            // The stream's buffer joins the two, so that the system gets the record in one write.
+            Span<byte> prefix = stackalloc byte[EVENT_BLOCK_SIZE_LENGTH];
+            BinaryPrimitives.WriteInt32LittleEndian(prefix, length);
+            _in!.Write(prefix);
+            _in.Write(text);
             _in.Flush();
+            _inLength += EVENT_BLOCK_SIZE_LENGTH + length;
             return true;
         }
     }
@@ -94,6 +101,7 @@ public sealed class EventBuffer : IDisposable
             (_in, _out) = (_out, _in);
             _in.Seek(0, SeekOrigin.Begin);
             _in.SetLength(0);
+            _inLength = 0;
             _out.Seek(0, SeekOrigin.Begin);
 
             string? inName = PlayerData.GetString(PF_IN_FILE, null), outName = PlayerData.GetString(PF_OUT_FILE, null);
@@ -245,7 +253,7 @@ public sealed class EventBuffer : IDisposable
             _out = Utils.CreateStream(outPath, _onDisk);
             CutDamagedTail(_in);
             CutDamagedTail(_out);
-            _in.Seek(0, SeekOrigin.End);
+            _inLength = _in.Seek(0, SeekOrigin.End);
             _out.Seek(0, SeekOrigin.Begin);
 
             PlayerData.SetString(PF_IN_FILE, inName);

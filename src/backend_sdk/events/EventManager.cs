@@ -65,8 +65,8 @@ public sealed class EventManager : IDisposable
     {
         try
         {
-            string text = Json.Serialize(entity.AsDictionary());
-            int length = Encoding.UTF8.GetByteCount(text);
+            var text = Json.SerializeToUtf8(entity.AsDictionary());
+            int length = text.Length;
             if (length > EventBuffer.MaxRecordBytes)
                 Logger.LogWarning($"Event '{entity.Name}' is {length} bytes, more than the {EventBuffer.MaxRecordBytes} that a record holds; dropping it.");
             else if (!EventBuffer.Push(text))
