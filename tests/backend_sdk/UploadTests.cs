@@ -90,6 +90,7 @@ public sealed class UploadTests : SdkTest
 
     [Theory]
     [InlineData(400, false)]
+    [InlineData(302, true)]
     [InlineData(500, true)]
     [InlineData(0, true)]
     public void OnlyARejectionDropsTheBatch(int status, bool kept)
@@ -184,5 +185,35 @@ public sealed class UploadTests : SdkTest
         Tick(Settings.BackgroundEventUploadRepeatRateSeconds);
         SettleUpload();
         Assert.Equal(["client_sdk.sdkStarted", "client_sdk.sessionStarted"], EventNames());
+    }
+
+    [Fact]
+    public void AnUnusableFolderKeepsOnlyThatStartsEventsInMemory()
+    {
+        string blocker = Path.Combine(App.Folders.Data, "vysdk");
+        File.WriteAllText(blocker, "in the way");
+        StartSdk();
+        Assert.Contains("Event store path unwritable, event caching disabled.", Sink.Messages("warning"));
+        Assert.Equal(["client_sdk.sdkStarted", "client_sdk.sessionStarted"], EventNames());
+        Sdk.StopSDK();
+        Assert.True(Settings.EventBufferEnabled);
+
+        File.Delete(blocker);
+        Sdk.StartSDK(GameKey, Environment.SANDBOX, Backend.Url);
+        SettleUpload();
+        Assert.True(File.Exists(OutFile));
+        Assert.Equal(["client_sdk.sdkStarted", "client_sdk.sessionStarted", "client_sdk.sdkStarted", "client_sdk.sessionStarted"], EventNames());
+    }
+
+    [Fact]
+    public void QuittingStopsTheClientAndSavesItsState()
+    {
+        StartSdk();
+        Runtime.Quit();
+
+        Assert.False(Sdk.SdkStarted);
+        var saved = new LocalPrefs.FileLocalPrefs(Path.Combine(App.Folders.Data, PlayerData.FILE_NAME));
+        Assert.Equal(Sdk.GetVyrrelGlobalGuid(), saved.GetString(Vyrrel.PF_GLOBAL_VY_GUID, null));
+        Assert.True(saved.HasKey(ConfigurationManager.PF_SETTINGS_FILE_KEY));
     }
 }
