@@ -69,7 +69,8 @@ public sealed class ConfigurationManager : IDisposable
     {
         if (IsDowloading)
         {
-            Logger.LogDebug(Prefix + "GetSettingsFromServer: A download is in progress; the session time-out should be lower than the pull interval.");
+            Logger.LogDebug(Prefix + "GetSettingsFromServer: A download is in progress; " +
+                "the session time-out should be lower than the pull interval.");
             yield break;
         }
 
@@ -77,9 +78,9 @@ public sealed class ConfigurationManager : IDisposable
         try
         {
             var vyrrel = Vyrrel.Instance;
-            string address = Utils.FormatURI(Settings.SETTING_URI_PATTERN, Settings.SettingsServerURL) + "/" + Uri.EscapeDataString(vyrrel.GameKey ?? "") +
-                "?ts=" + Utils.Now.ToUnixFormatInt32().ToString(System.Globalization.CultureInfo.InvariantCulture) +
-                "&vyguid=" + Uri.EscapeDataString(vyrrel.GetVyrrelGlobalGuid());
+            string host = Utils.FormatURI(Settings.SETTING_URI_PATTERN, Settings.SettingsServerURL);
+            string address = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{host}/{Uri.EscapeDataString(vyrrel.GameKey ?? "")}?ts={Utils.Now.ToUnixFormatInt32()}&vyguid={Uri.EscapeDataString(vyrrel.GetVyrrelGlobalGuid())}");
             Logger.LogDebug(Prefix + "GetSettingsFromServer:  Downloading settings from server.\nThe connection string was: " + address);
             yield return Network.SendRequest(new HttpRequest(address), OnReply);
         }

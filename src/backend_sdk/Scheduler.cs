@@ -100,7 +100,8 @@ public sealed class Scheduler : IDisposable
         if (Vyrrel.Instance.SdkStarted)
             Run(scheduled);
         else
-            Logger.LogDebug($"{Prefix}InitiateAndScheduleMethod: The method {scheduled.Name} has not been executed from start because SDK has not started yet.");
+            Logger.LogDebug($"{Prefix}InitiateAndScheduleMethod: The method {scheduled.Name} has not been executed from start " +
+                "because SDK has not started yet.");
 
         scheduleControllers.Add(new ScheduleController(scheduled));
         Logger.LogDebug($"{Prefix}InitiateAndScheduleMethod: The method {scheduled.Name} has been scheduled.");
@@ -183,7 +184,8 @@ public sealed class Scheduler : IDisposable
             int interval = scheduledMethod.Interval;
             if (interval <= 0)
             {
-                Logger.LogInfo($"ScheduleController.UpdateSchedule: The scheduled time of the method {_name} is 0 or lower.\n This method has been blocked.");
+                Logger.LogInfo($"ScheduleController.UpdateSchedule: The scheduled time of the method {_name} is 0 or lower.\n" +
+                    " This method has been blocked.");
                 blocked = true;
                 return;
             }

@@ -190,10 +190,8 @@ public sealed class Settings
             {
                 if (value is null)
                     Logger.LogError("Settings: The property provided " + name + " is null. Maybe you should check the base json.");
-                else if (name == GameKey)
-                    bag[name] = DictionaryExtensions.MergeLeftRecursive(bag[name] as IDictionary<string, object?>, value as IDictionary<string, object?>);
                 else
-                    bag[name] = value;
+                    bag[name] = name == GameKey ? MergeGame(bag[name], value) : value;
             }
             catch (Exception exception)
             {
@@ -211,7 +209,14 @@ public sealed class Settings
 
         var text = new StringBuilder();
         foreach (var (name, value) in _bag.AsDictionary())
-            text.Append(name).Append(" - ").Append(value is IEnumerable and not string ? Json.Serialize(value) : Convert.ToString(value, CultureInfo.InvariantCulture)).Append('\n');
+        {
+            string shown = value is IEnumerable and not string ? Json.Serialize(value) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+            text.Append(name).Append(" - ").Append(shown).Append('\n');
+        }
+
         return text.ToString();
     }
+
+    private static Dictionary<string, object?> MergeGame(object? held, object newer) =>
+        DictionaryExtensions.MergeLeftRecursive(held as IDictionary<string, object?>, newer as IDictionary<string, object?>);
 }

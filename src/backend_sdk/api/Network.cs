@@ -71,7 +71,9 @@ public static partial class Network
     {
         if (fetch.StatusCode > 0)
             return fetch.StatusCode;
-        return fetch.Error is { } error && LeadingCode().Match(error) is { Success: true } match ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : NoAnswer;
+        if (fetch.Error is { } error && LeadingCode().Match(error) is { Success: true } match)
+            return int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return NoAnswer;
     }
 
     private static WebRequest Start(HttpRequest request)

@@ -74,7 +74,7 @@ public sealed class InitManager
     {
         if (!response.IsSuccess)
         {
-            Logger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Server return an error code: {0} - {1}", response.Code, response.Error));
+            Logger.LogError($"Server return an error code: {response.Code} - {response.Error}");
             return;
         }
 

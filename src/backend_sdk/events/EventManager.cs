@@ -68,7 +68,7 @@ public sealed class EventManager : IDisposable
             var text = Json.SerializeToUtf8(entity.AsDictionary());
             int length = text.Length;
             if (length > EventBuffer.MaxRecordBytes)
-                Logger.LogWarning($"Event '{entity.Name}' is {length} bytes, more than the {EventBuffer.MaxRecordBytes} that a record holds; dropping it.");
+                Logger.LogWarning($"Event '{entity.Name}' is {length} bytes, more than a record holds; dropping it.");
             else if (!EventBuffer.Push(text))
                 Logger.LogWarning("EventBuffer full, dropping '" + entity.Name + "' event.");
         }

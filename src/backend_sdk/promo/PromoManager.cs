@@ -126,7 +126,7 @@ public sealed class PromoManager : IndestructibleSingletonBehaviour<PromoManager
     {
         if (!response.IsSuccess)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "Server return an error code: {0} - {1}", response.Code, response.Error));
+            Log.Error($"Server return an error code: {response.Code} - {response.Error}");
             return;
         }
 

@@ -88,7 +88,7 @@ public sealed class UserEntity : Params
         PlayerData.Save();
     }
 
-    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[UserEntity] {0}", Core.Json.Serialize(AsDictionary()));
+    public override string ToString() => "[UserEntity] " + Core.Json.Serialize(AsDictionary());
 
     /// <summary>Adds the games service's user, when the sign-in gives one; the credentials are complete either way.</summary>
     private IEnumerator GetSocialUser()

@@ -32,7 +32,7 @@ public sealed class UserManager
     public void UpdateUserId(string? id)
     {
         if (!TryParseUserId(id))
-            throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Invalid userId. Expected a valid GUID but instead got: {0}", id));
+            throw new InvalidOperationException("Invalid userId. Expected a valid GUID but instead got: " + id);
         if (id != UserEntity.UserId)
             UserEntity.UpdateUserId(id);
     }
