@@ -115,6 +115,19 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     }
 
     [Fact]
+    public void ASecondShellDestroysItselfAndTheFirstKeepsItsModules()
+    {
+        Debugger.InitializeDebugger();
+        var second = new SceneObject("Second shell");
+        second.Add<Debugger>();
+
+        Assert.DoesNotContain(Scenes.Roots, root => root.Name == "PelvDebugger");
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(4, Modules.ModuleManager.Modules.Count());
+        Assert.Same(Shell, Debugger.Instance!.SceneObject);
+    }
+
+    [Fact]
     public void TheWindowsTakeThePortraitScreenBetweenThem()
     {
         Assert.Equal(new Rect(0, 336, 540, 624), GUIConsole.RectFor(Screen.Size));
