@@ -12,7 +12,7 @@ internal static class BallCatalogue
     /// </summary>
     public static readonly BallSpec[] Specs =
     [
-        new(StarterId, Candy.Sky, Price: 0, Power: 1, Speed: 15.5f, Radius: 0.22f, Bounce: 0.8f),
+        new(StarterId, Candy.Sky, Price: 0, Power: 1, Speed: 13, Radius: 0.22f, Bounce: 0.9f),
         new("Pip", Candy.Lemon, Price: 0, Power: 1, Speed: 17, Radius: 0.17f, Bounce: 0.85f),
         new("Bop", Candy.Orange, Price: 60, Power: 2, Speed: 14.5f, Radius: 0.3f, Bounce: 0.7f),
         new("Boing", Candy.Lime, Price: 150, Power: 1, Speed: 15.5f, Radius: 0.22f, Bounce: 0.97f, Gravity: 0.85f),

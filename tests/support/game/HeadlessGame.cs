@@ -102,6 +102,9 @@ public sealed class HeadlessGame : IDisposable
     public Vector2 AimPoint(float degrees) =>
         Camera.Main!.WorldToScreen(Cannon._cannonVisual.Position.XY() + 3 * Vector2.UnitY.Rotated(degrees));
 
+    /// <summary>Where the aiming preview ends, at the first thing that the ball would meet.</summary>
+    public Vector2 PreviewEnd => Cannon._line.Require<LineRenderer>().Positions[^1].XY();
+
     /// <summary>Aims and lets go.</summary>
     public void Shoot(float degrees) => Host.Tap(AimPoint(degrees));
 
