@@ -18,7 +18,6 @@ internal sealed class BlockTemplates
         Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
         Metal = Plain("Metal", "blocks/metal", Collider("round"));
         Metal._indestructible = true;
-        Metal._hitSFX = Sounds.Bump;
 
         var coinsEffect = Fx.Coins();
         ExtraBalls = Pickup("Extra balls", "pickups/balls", null, new GiveBalls { _count = Waves.ExtraBalls, _sfx = Sounds.ExtraBall });
