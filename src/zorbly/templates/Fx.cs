@@ -82,7 +82,7 @@ internal static class Fx
     });
 
     /// <summary>Coins that jump out of a coins pickup.</summary>
-    public static ParticleEffect Coins() => Template("Coin shower", new ParticleRecipe
+    public static ParticleEffect Coins() => Template("Coin burst", new ParticleRecipe
     {
         Sprite = Art.Get("fx/coin"),
         Burst = 6,
