@@ -4,6 +4,9 @@ namespace Zorbly;
 internal static class MainMenuScreen
 {
     /// <summary>Play covers the point at half the picture's width and 65% of its height from the top.</summary>
+    /// <summary>The chosen ball is shown this much larger than its native size.</summary>
+    private const float BallScale = 1.8f;
+
     private static readonly Vector2 PlayAt = new(0, Canvas.Size.Y * (0.5f - 0.65f));
 
     public static MenuMain Build(SceneObject canvas, Game game)
@@ -11,11 +14,13 @@ internal static class MainMenuScreen
         var root = ScreenFrames.Menu(canvas, "Main menu");
         Header.Build(root, hasHome: false, hasStore: true);
 
-        var logo = Widgets.Button(root, "Logo", UIRect.At(0, 500, 920, 520), Skin.Logo);
+        var logo = Widgets.Button(root, "Logo", UIRect.At(0, 500, 960, 510), Skin.Logo);
 
         Widgets.Picture(root, "Pedestal", UIRect.At(0, -10, 560, 200), Skin.Pedestal);
         var glow = Widgets.Picture(root, "Glow", UIRect.At(0, 110, 330, 330), Skin.Icon("glow"));
-        var ball = Widgets.Picture(root, "Ball", UIRect.At(0, 110, 220, 220), null);
+        var holder = root.AddChild("Ball holder", UIRect.At(0, 110, 0, 0));
+        holder.Transform.LocalScale = new Vector3(BallScale, BallScale, 1);
+        var ball = Widgets.Picture(holder, "Ball", UIRect.At(0, 0, 120, 120), null);
 
         var play = Widgets.CaptionButton(root, "Play", UIRect.At(PlayAt.X, PlayAt.Y, 620, 230), Candy.Lime, "txt_play", icon: Skin.Icon("play"), textSize: 100);
 

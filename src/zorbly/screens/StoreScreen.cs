@@ -5,6 +5,9 @@ internal static class StoreScreen
 {
     private static readonly Vector2 TileSize = new(320, 380);
 
+    /// <summary>A ball is shown this much larger than its native size on its tile.</summary>
+    private const float BallScale = 1.4f;
+
     public static MenuStore Build(SceneObject canvas)
     {
         var root = ScreenFrames.Menu(canvas, "Store");
@@ -39,8 +42,8 @@ internal static class StoreScreen
 
         var selected = Widgets.Picture(tile, "Chosen", UIRect.At(0, 50, 250, 250), Skin.Chosen).SceneObject;
         var holder = tile.AddChild("Picture", UIRect.At(0, 50, 0, 0));
-        holder.Transform.LocalScale = new Vector3(TileMotion.BallScale, TileMotion.BallScale, 1);
-        var image = Widgets.Picture(holder, "Ball", UIRect.At(0, 0, 180, 180), Skin.Mystery);
+        holder.Transform.LocalScale = new Vector3(BallScale, BallScale, 1);
+        var image = Widgets.Picture(holder, "Ball", UIRect.At(0, 0, 120, 120), Skin.Mystery);
         var price = Widgets.Amount(tile, "Price", UIRect.At(0, -120, 200, 70), 54);
 
         var best = tile.AddChild("Best", UIRect.At(0, -120, 260, 70));

@@ -3,9 +3,6 @@ namespace Zorbly;
 /// <summary>A store tile's jump of joy when its ball is bought.</summary>
 internal static class TileMotion
 {
-    /// <summary>How much larger than its native size a ball is shown in the store and on the main menu.</summary>
-    public const float BallScale = 1;
-
     public static readonly StateMachine Unlock = new(
         [
             new AnimationState("rest"),

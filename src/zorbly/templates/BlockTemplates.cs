@@ -16,9 +16,8 @@ internal sealed class BlockTemplates
     {
         _chips = [.. Enumerable.Range(1, 10).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
         Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
-        Metal = Plain("Metal", "blocks/metal", Collider("square"));
+        Metal = Plain("Metal", "blocks/metal", Collider("round"));
         Metal._indestructible = true;
-        Metal._hitSFX = Sounds.Bump;
 
         var coinsEffect = Fx.Coins();
         ExtraBalls = Pickup("Extra balls", "pickups/balls", null, new GiveBalls { _count = Waves.ExtraBalls, _sfx = Sounds.ExtraBall });
