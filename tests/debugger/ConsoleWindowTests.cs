@@ -97,8 +97,14 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     }
 
     [Fact]
-    public void AHeldTouchInTheCornerOpensTheWindowsAfterTwoSeconds()
+    public void AHeldTouchInTheCornerOpensTheWindowsAfterTwoSecondsAndNeverEndsInAShot()
     {
+        var game = new List<TouchPhase>();
+        new SceneObject("Game").Add<Probe>().Called = call =>
+        {
+            if (call == "frame" && Input.FirstTouch is { Phase: not TouchPhase.Stationary } touch)
+                game.Add(touch.Phase);
+        };
         var corner = new Vector2(530, 950);
         Send(InputEvent.Press(corner));
         RunFor(1.9);
@@ -109,6 +115,7 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         RunFor(3);
         Assert.True(Console.visible);
         Send(InputEvent.Release(corner));
+        Assert.Equal([TouchPhase.Began, TouchPhase.Canceled], game);
         Send(InputEvent.Press(corner));
         RunFor(2.2);
         Assert.False(Console.visible);
