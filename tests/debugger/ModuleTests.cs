@@ -42,11 +42,14 @@ public sealed class ModuleTests() : ConsoleHost(new Vector2(1280, 720))
         RunFor(1.05);
         CLI.Execute("fpslog.flush;module.unload fpslog;module.load fpslog");
         RunFor(0.55);
-        CLI.Execute("fpslog.flush");
+        Scenes.Register("scn_next", () => { });
+        Scenes.Load("scn_next");
+        RunFrames(2);
+        LeaveAndReturn();
 
         string path = Path.Combine(Folders.Data, "Pocket_Phone_7_FPSLog.txt");
         Assert.Equal(["Time\tFlags\tDevice: Pocket/Phone 7", "\t\tSample rate: 0.5s", "1\t60.00", "2\t60.00"], File.ReadAllLines(path + ".old"));
-        Assert.Equal(["Time\tFlags\tDevice: Pocket/Phone 7", "\t\tSample rate: 0.5s", "3\t60.00"], File.ReadAllLines(path));
+        Assert.Equal(["Time\tFlags\tDevice: Pocket/Phone 7", "\t\tSample rate: 0.5s", "3\t60.00", "Load: scn_next"], File.ReadAllLines(path));
         Assert.Contains("[CMD-OUT] Saving FPS log file.", Lines);
         CLI.Execute("module.unload fpslog");
     }
