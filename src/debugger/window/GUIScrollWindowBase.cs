@@ -131,9 +131,16 @@ public abstract class GUIScrollWindowBase : Behaviour
     /// <summary>Seconds for which a touch in the corner must be held to open or close the window.</summary>
     protected const float HoldToOpen = 2.0f;
 
+    /// <summary>Flips the window and takes the gesture's touches from the game, which would otherwise shoot when they end.</summary>
     private bool Flip()
     {
         SetVisible(!_visible);
+        foreach (var touch in Input.AllTouches)
+        {
+            if (!touch.IsOver && GUIInput.CornerOf(touch.Position) != Corners.None)
+                Input.CancelTouch(touch.Pointer);
+        }
+
         return _visible;
     }
 

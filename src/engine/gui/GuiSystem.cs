@@ -18,6 +18,7 @@ internal sealed class GuiSystem
     private Vector2 _pointerPosition;
     private Behaviour? _owner;
     private int _nextId;
+    private int _outerId;
     private string? _nextName;
     private string? _focusRequest;
     private bool _keyboardSeen;
@@ -105,7 +106,7 @@ internal sealed class GuiSystem
         _frames.Clear();
         _frames.Push((Vector2.Zero, new Rect(Vector2.Zero, Screen.Size)));
         _layouts.Clear();
-        WindowId = -1;
+        (WindowId, _nextId) = (-1, 0);
         try
         {
             onGui(behaviour);
@@ -122,7 +123,8 @@ internal sealed class GuiSystem
     {
         name ??= _nextName;
         _nextName = null;
-        int id = name is null ? ++_nextId : HashCode.Combine(WindowId, name) | 1 << 30;
+        // Counted within each window, so that a control keeps its id while another window grows or shrinks.
+        int id = (name is null ? HashCode.Combine(_owner, WindowId, ++_nextId) : HashCode.Combine(WindowId, name)) | 1;
         if (name is null)
             return id;
 
@@ -174,6 +176,7 @@ internal sealed class GuiSystem
 
     public void BeginWindow(int id, Rect rect)
     {
+        (_outerId, _nextId) = (_nextId, 0);
         WindowId = id;
         PushFrame(rect.Min, rect);
         if (Event.Type == GuiEventType.Repaint)
@@ -183,7 +186,7 @@ internal sealed class GuiSystem
     public void EndWindow()
     {
         PopFrame();
-        WindowId = -1;
+        (WindowId, _nextId) = (-1, _outerId);
     }
 
     /// <summary>The layout that calls outside a window, or in the window being drawn, go to.</summary>

@@ -19,5 +19,8 @@ public static class Input
     /// <summary>Every present touch, the shielded ones too, earliest first.</summary>
     public static ReadOnlySpan<Touch> AllTouches => State.Touches;
 
+    /// <summary>Ends a touch for whoever has it, as the system does when it takes a touch away; it ends in the next frame.</summary>
+    public static void CancelTouch(long pointer) => State.Post(InputEvent.Cancel(pointer));
+
     private static InputState State => Runtime.Current.Input;
 }

@@ -13,6 +13,9 @@ internal static class DeveloperScene
     public static void Build()
     {
         var shell = new SceneObject("Developer console");
+
+        // The label goes first, so that the windows are drawn over it.
+        shell.AddChild("UIVersion").Add<UIVersion>();
         shell.Add<ModuleManager>();
         shell.Add(new Debugger { _sharedSkin = GuiSkin.Load("Skin_Console") });
         shell.Add<GUIConsole>();
@@ -21,7 +24,6 @@ internal static class DeveloperScene
         var browser = shell.AddChild("Scene browser");
         browser.Add<GUIHierarchy>();
         browser.Add<GUIInspector>();
-        shell.AddChild("UIVersion").Add<UIVersion>();
         Scenes.Loaded += LoadInspector;
     }
 

@@ -98,6 +98,9 @@ public sealed class GUIHierarchy : GUIScrollWindowBase
 
         var foldout = Gui.Skin.FindStyle("Foldout");
         float step = foldout is null ? Indent : foldout.CalcSize("").X;
+
+        // A leaf stands as far in as a sibling's fold button, margins included, so that the names line up.
+        float leaf = foldout is null ? Gui.Skin.Button.Margin.Horizontal : foldout.Margin.Horizontal;
         GuiLayout.BeginHorizontal();
         bool open = _expanded.Contains(node);
         if (node.Transform.ChildCount > 0)
@@ -111,7 +114,7 @@ public sealed class GUIHierarchy : GUIScrollWindowBase
         }
         else
         {
-            GuiLayout.Space(step * (indent + 1));
+            GuiLayout.Space(step * (indent + 1) + leaf);
         }
 
         Gui.Color = node.IsActive ? Color.White : Inactive;

@@ -1,0 +1,121 @@
+namespace Zorbly;
+
+/// <summary>Every kind of block: three shapes in each strength, metal, and the five pickups.</summary>
+internal sealed class BlockTemplates
+{
+    /// <summary>World units: the width of a block, a little less than a cell so that neighbours do not touch.</summary>
+    public const float Size = 0.85f;
+
+    private static readonly string[] Shapes = ["square", "round", "triangle"];
+
+    private static readonly StateMachine Animation = BlockAnimation.Create();
+
+    private readonly ParticleEffect[] _chips;
+
+    public BlockTemplates()
+    {
+        _chips = [.. Enumerable.Range(1, 10).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
+        Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
+        Metal = Plain("Metal", "blocks/metal", Collider("round"));
+        Metal._indestructible = true;
+
+        var coinsEffect = Fx.Coins();
+        ExtraBalls = Pickup("Extra balls", "pickups/balls", null, new GiveBalls { _count = Waves.ExtraBalls, _sfx = Sounds.ExtraBall });
+        Coins = Pickup("Coins", "pickups/coins", null, new GiveCurrency { _reward = Economy.Coins(Waves.PickupCoins), _sfx = Sounds.Coin }, coinsEffect);
+
+        // Rings that charge every ball flying through them stay for the whole wave: a ball that cannot take one must not keep the wave from ending.
+        Explosive = Station("Explosive", "pickups/explosive", global::Zorbly.Candy.Orange, new MakeExplosive { _sfx = Sounds.Explosive });
+        PassThrough = Station("Pass-through", "pickups/passthrough", global::Zorbly.Candy.Mint, new MakePassThrough { _sfx = Sounds.PassThrough });
+        Splitter = Station("Splitter", "pickups/split", global::Zorbly.Candy.Grape,
+            new Splitter { _count = 3, _scale = 0.8f, _minAngle = -25, _maxAngle = 25, _sfx = Sounds.Split });
+    }
+
+    /// <summary>For each strength of <see cref="Waves.Tiers"/>, a block of each shape.</summary>
+    public Block[][] Tiers { get; }
+
+    public Block Metal { get; }
+
+    public Block ExtraBalls { get; }
+
+    public Block Coins { get; }
+
+    public Block Explosive { get; }
+
+    public Block PassThrough { get; }
+
+    public Block Splitter { get; }
+
+    public IEnumerable<Block> Pickups => [ExtraBalls, Coins, Explosive, PassThrough, Splitter];
+
+    private Block Candy(string shape, int hp)
+    {
+        var block = Plain($"{shape} {hp}", $"blocks/{shape}", Collider(shape), hp);
+        block._hitSFX = Sounds.Hit;
+        block._breakSFX = Sounds.Break;
+        block._hitPoints = Waves.HitPoints;
+        block._points = Waves.BreakPointsPerHP * hp;
+
+        var template = block.SceneObject;
+        template.Add(new Blinking
+        {
+            _probabilityCurve = Waves.BlinkingChance,
+            _blinkTime = Waves.BlinkHidden,
+            _idleTime = Waves.BlinkShown,
+            _blinkedSprites = [.. template.GetAllInChildren<Renderer>(includeInactive: true)],
+        });
+        template.Add(new Moving { _probabilityCurve = Waves.MovingChance, _moveTime = Waves.MoveTime, _idleTime = Waves.MoveRest });
+        if (shape != "round")
+            template.Add(new Spinning { _probabilityCurve = Waves.SpinningChance, _minAnglePerSecond = Waves.MinSpin, _maxAnglePerSecond = Waves.MaxSpin });
+        return block;
+    }
+
+    private Block Plain(string name, string art, Collider collider, int hp = 1)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        template.Layer = GameConstants.BlockLayer;
+        template.Add(new RigidBody { IsKinematic = true });
+        template.Add(collider);
+        var body = template.AddChild(BlockAnimation.Body);
+        var picture = body.Add(new SpriteRenderer { Sprite = Art.Get(art, BlockLook.CandyFor(hp)) });
+        var label = body.AddChild("Label").Add(new WorldText { Text = "", Style = Lettering.Outlined with { Size = 50 } });
+        label.Transform.LocalPosition = new Vector3(0, name.StartsWith("triangle", StringComparison.Ordinal) ? -0.1f : 0, -0.01f);
+        label.SceneObject.SetActive(name != "Metal");
+
+        var block = template.Add(new Block { _maxHP = hp });
+        template.Add(new Animator { Machine = Animation });
+        template.Add(new BlockLook { _shape = art, _picture = picture, _label = label, _chips = _chips });
+        return block;
+    }
+
+    private static Block Pickup(string name, string art, Candy? candy, Pickup pickup, ParticleEffect? burst = null)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        template.Layer = GameConstants.PickupLayer;
+        template.Add(new RigidBody { IsKinematic = true });
+        template.Add(new CircleCollider { Radius = 0.38f, IsTrigger = true });
+        var body = template.AddChild(BlockAnimation.Body);
+        body.Add(new SpriteRenderer { Sprite = Art.Get(art, candy) });
+        body.Add(new Squiggle { _squiggleSize = 0.03f, _squiggleDuration = 1.7f });
+
+        var block = template.Add(new Block { _maxHP = 1, _points = Waves.PickupPoints });
+        template.Add(pickup);
+        template.Add(new Animator { Machine = Animation });
+        if (burst is not null)
+            template.Add(new PickupBurst { _effect = burst });
+        return block;
+    }
+
+    private static Block Station(string name, string art, Candy candy, Pickup pickup)
+    {
+        var block = Pickup(name, art, candy, pickup);
+        block._indestructible = true;
+        return block;
+    }
+
+    private static Collider Collider(string shape) => shape switch
+    {
+        "round" => new CircleCollider { Radius = Size / 2, Bounciness = 0.1f },
+        "triangle" => new PolygonCollider { Points = [new(-0.42f, -0.28f), new(0.42f, -0.28f), new(0, 0.4f)], Bounciness = 0.1f },
+        _ => new PolygonCollider { Points = PolygonCollider.Box(new Vector2(Size)), Bounciness = 0.1f },
+    };
+}
