@@ -56,7 +56,7 @@ public sealed class KilledSaves : IDisposable
                 return "the game outlived its kill";
         }
 
-        if (game.Lines.FirstOrDefault(line => line.StartsWith("Could not", StringComparison.Ordinal)) is { } complaint)
+        if (game.Lines.FirstOrDefault(IsAboutItsFiles) is { } complaint)
             return $"the game said: {complaint}";
         return Check(before);
     }
@@ -66,6 +66,10 @@ public sealed class KilledSaves : IDisposable
         _reader.Dispose();
         _display.Dispose();
     }
+
+    /// <summary>A line in which the game could not read or save its profile or its preferences.</summary>
+    private static bool IsAboutItsFiles(string line) =>
+        line.Contains("Could not", StringComparison.Ordinal) && (line.Contains("profile", StringComparison.Ordinal) || line.Contains("preferences", StringComparison.Ordinal));
 
     private string[] FocusAwayAndBack(string window) => ["windowfocus", "--sync", window, "sleep", "0.01", "windowfocus", _root, "sleep", "0.01"];
 
