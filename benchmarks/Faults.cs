@@ -8,7 +8,7 @@ internal sealed class Faults : Benchmark
 
     public override string Name => "faults";
 
-    public override string Summary => $"kills the saving game {Kills} times and spoils each file {Damages} times; prints what was lost";
+    public override string Summary => $"kills the saving game {Kills} times, spoils each file {Damages} times, counts the harm";
 
     public override void Run()
     {
@@ -26,7 +26,14 @@ internal sealed class Faults : Benchmark
         }
 
         var reports = new List<DamageReport>();
-        foreach (var open in new Func<DamagedFile>[] { () => new DamagedProfile(), () => new DamagedPreferences(), () => new DamagedKeyChain(), () => new DamagedBackendStore() })
+        Func<DamagedFile>[] files =
+        [
+            () => new DamagedProfile(),
+            () => new DamagedPreferences(),
+            () => new DamagedKeyChain(),
+            () => new DamagedBackendStore(),
+        ];
+        foreach (var open in files)
         {
             using var file = open();
             reports.Add(file.Spoil(Damages, seed: 2));

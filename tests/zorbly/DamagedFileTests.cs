@@ -1,6 +1,6 @@
 namespace Zorbly.Tests;
 
-/// <summary>Each of the game's files, spoilt a few hundred ways: its reader gives the true record or falls back and says so.</summary>
+/// <summary>Each of the game's files, spoilt hundreds of ways: its reader gives the true record or a logged fallback.</summary>
 public sealed class DamagedFileTests
 {
     private const int Times = 300;

@@ -1,6 +1,6 @@
 namespace Zorbly.Tests;
 
-/// <summary>The built game, killed over and over while it saves: every next start finds the old or the new profile, whole.</summary>
+/// <summary>The built game, killed again and again while it saves: each start finds the old or the new profile, whole.</summary>
 public sealed class KilledSaveTests
 {
     private const int Kills = 10;

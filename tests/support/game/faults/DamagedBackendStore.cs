@@ -2,7 +2,7 @@ using VYSDK;
 
 namespace Zorbly.Testing;
 
-/// <summary>The backend client's key/value file, read by the client's store when an engine that starts on it first uses it.</summary>
+/// <summary>The backend client's key/value file, read when an engine that starts on it first asks the store for a key.</summary>
 public sealed class DamagedBackendStore : DamagedFile
 {
     private static readonly (string Key, object Value)[] Values =
@@ -50,20 +50,24 @@ public sealed class DamagedBackendStore : DamagedFile
         try
         {
             using var host = Start();
-            object?[] read = [.. Values.Select(pair => pair.Value is int ? PlayerData.GetInt(pair.Key, -1) : (object?)PlayerData.GetString(pair.Key, null))];
+            object?[] read = [.. Values.Select(Read)];
             if (read.SequenceEqual(Values.Select(pair => pair.Value)))
                 return LoadOutcome.TrueRecord;
             if (Values.Any(pair => PlayerData.HasKey(pair.Key)))
                 return LoadOutcome.WrongRecord;
-            return _log.Errors.Any(line => line.StartsWith("FileLocalPrefs fail trying to Load stored data with: ", StringComparison.Ordinal))
-                ? LoadOutcome.LoggedFallback
-                : LoadOutcome.SilentFallback;
+            bool logged = _log.Errors.Any(line =>
+                line.StartsWith("FileLocalPrefs fail trying to Load", StringComparison.Ordinal));
+            return logged ? LoadOutcome.LoggedFallback : LoadOutcome.SilentFallback;
         }
         finally
         {
             Logger.SetLogHandler(previous);
         }
     }
+
+    /// <summary>Reads the key as the type that it was written with; the store refuses the other type with an exception.</summary>
+    private static object? Read((string Key, object Value) pair) =>
+        pair.Value is int ? PlayerData.GetInt(pair.Key, -1) : PlayerData.GetString(pair.Key, null);
 
     private HeadlessHost Start() => new(new HeadlessOptions { Folder = _folder.Path });
 

@@ -19,7 +19,7 @@ public enum LoadOutcome
     SilentFallback,
 }
 
-/// <summary>One of the game's files: written whole by its own writer, then spoilt again and again and read by its own reader.</summary>
+/// <summary>One of the game's files: written by its own writer, then spoilt again and again and read by its own reader.</summary>
 public abstract class DamagedFile : IDisposable
 {
     /// <summary>The file as its writer left it.</summary>

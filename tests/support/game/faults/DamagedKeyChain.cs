@@ -3,14 +3,18 @@ using Pelvane.DeviceIdentifier;
 
 namespace Zorbly.Testing;
 
-/// <summary>The keychain store with the device's identifier. Its format has no checksum, so damage may read as other text.</summary>
+/// <summary>The keychain store with the device's identifier. Its format has no checksum: damage may read as other text.</summary>
 public sealed class DamagedKeyChain : DamagedFile
 {
     private const string Identifier = "6f9619ff-8b86-d011-b42d-00c04fc964ff";
 
     private readonly HeadlessHost _host = new(new HeadlessOptions
     {
-        App = new DesktopApp(new AppInfo("Zorbly", "1.0.0"), new EmbeddedResources(typeof(ZorblyApp).Assembly)) { Start = () => { } },
+        // The game's settings hold the store's key string; nothing else of the game is needed.
+        App = new DesktopApp(new AppInfo("Zorbly", "1.0.0"), new EmbeddedResources(typeof(ZorblyApp).Assembly))
+        {
+            Start = () => { },
+        },
     });
 
     public DamagedKeyChain()
@@ -32,8 +36,7 @@ public sealed class DamagedKeyChain : DamagedFile
         {
             (true, UniqueDeviceIdentifier.DeviceIdentifierKey, Identifier) => LoadOutcome.TrueRecord,
             (true, _, _) => LoadOutcome.OtherText,
-            (false, "", "") when _host.Logged(LogType.Error).Any(line => line.StartsWith("Could not read the keychain", StringComparison.Ordinal))
-                => LoadOutcome.LoggedFallback,
+            (false, "", "") when _host.Logged(LogType.Error).Any(IsReadFailure) => LoadOutcome.LoggedFallback,
             _ => LoadOutcome.SilentFallback,
         };
 
@@ -43,4 +46,6 @@ public sealed class DamagedKeyChain : DamagedFile
             throw new InvalidOperationException("no identifier came of the damaged store");
         return outcome;
     }
+
+    private static bool IsReadFailure(string line) => line.StartsWith("Could not read the keychain", StringComparison.Ordinal);
 }

@@ -42,7 +42,9 @@ public sealed class DamagedPreferences : DamagedFile
         bool kept = File.Exists(aside) && File.ReadAllBytes(aside).AsSpan().SequenceEqual(damaged);
         File.Delete(aside);
         bool logged = host.Logged(LogType.Warning).Any(line => line.Contains(aside, StringComparison.Ordinal));
-        return settings != _defaults ? LoadOutcome.WrongRecord : kept && logged ? LoadOutcome.LoggedFallback : LoadOutcome.SilentFallback;
+        if (settings != _defaults)
+            return LoadOutcome.WrongRecord;
+        return kept && logged ? LoadOutcome.LoggedFallback : LoadOutcome.SilentFallback;
     }
 
     private HeadlessHost Start() => new(new HeadlessOptions { Folder = _folder.Path });

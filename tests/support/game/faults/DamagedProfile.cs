@@ -12,7 +12,11 @@ public sealed class DamagedProfile : DamagedFile
     {
         var data = Profile.Instance.Data;
         data.Wallet.Add(Economy.Coins(2468));
-        data.UnlockedBallData.AddRange([new() { Id = BallCatalogue.StarterId, HighScore = 913 }, new() { Id = "Bop", HighScore = 57 }]);
+        data.UnlockedBallData.AddRange(
+        [
+            new() { Id = BallCatalogue.StarterId, HighScore = 913 },
+            new() { Id = "Bop", HighScore = 57 },
+        ]);
         (data.CurrentBallId, data.GameCount, data.RatedGame) = ("Bop", 31, true);
         (data.GameInProgress.Seed, data.GameInProgress.Wave, data.GameInProgress.Score) = (77, 12, 3456);
         (data.GameInProgress.BallCount, data.GameInProgress.BallId, data.GameInProgress.UsedSkip) = (14, "Bop", true);

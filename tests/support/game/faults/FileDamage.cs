@@ -1,6 +1,6 @@
 namespace Zorbly.Testing;
 
-/// <summary>The ways in which a file is found spoilt: cut short by a full disk, a bit turned, a run of bytes garbled, lost or added.</summary>
+/// <summary>The ways in which a file is found spoilt: cut short, a bit turned, bytes garbled, lost, added or zeroed.</summary>
 public static class FileDamage
 {
     /// <summary>A copy of the file with one piece of damage, drawn from the generator.</summary>

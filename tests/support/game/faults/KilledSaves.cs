@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Zorbly.Testing;
@@ -28,7 +29,11 @@ public sealed class KilledSaves : IDisposable
 
         var data = Profile.Instance.Data;
         data.Wallet.Add(Economy.Coins(1357));
-        data.UnlockedBallData.AddRange([new() { Id = BallCatalogue.StarterId, HighScore = 408 }, new() { Id = "Zip", HighScore = 12 }]);
+        data.UnlockedBallData.AddRange(
+        [
+            new() { Id = BallCatalogue.StarterId, HighScore = 408 },
+            new() { Id = "Zip", HighScore = 12 },
+        ]);
         (data.CurrentBallId, data.GameCount) = ("Zip", 23);
         _reader.Host.Time.UtcNow = DateTime.UtcNow;
         Profile.Instance.SaveLocal();
@@ -39,14 +44,14 @@ public sealed class KilledSaves : IDisposable
 
     private string FilePath => Path.Combine(_reader.Host.Folders.Data, Pelvane.BrambleloftGames.Constants.ProfileFileName);
 
-    /// <summary>Starts the game, lets it save at least once, kills it in the middle of saving again, and reads the profile.</summary>
-    /// <returns>What is wrong with the profile that the next start finds, or null when it is the old or the new one, whole.</returns>
+    /// <summary>Starts the game, lets it save at least once, kills it while it goes on saving, and reads the profile.</summary>
+    /// <returns>What is wrong with the profile that the next start finds; null if it is the old or the new one, whole.</returns>
     public string? KillWhileSaving()
     {
         DateTime before = _lastSave;
         using var game = _display.Start(Executable, "--data-dir", _reader.Host.Folders.Data);
-        string window = _display.Xdo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using (_display.Start("xdotool", [.. Enumerable.Range(0, 2000).SelectMany(_ => FocusAwayAndBack(window.Split('\n')[0]))]))
+        string window = _display.Xdo("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        using (_display.Start("xdotool", [.. Enumerable.Range(0, 2000).SelectMany(_ => FocusAwayAndBack(window))]))
         {
             if (WaitForASaveAfter(before) is { } fault)
                 return fault;
@@ -69,11 +74,13 @@ public sealed class KilledSaves : IDisposable
 
     /// <summary>A line in which the game could not read or save its profile or its preferences.</summary>
     private static bool IsAboutItsFiles(string line) =>
-        line.Contains("Could not", StringComparison.Ordinal) && (line.Contains("profile", StringComparison.Ordinal) || line.Contains("preferences", StringComparison.Ordinal));
+        line.Contains("Could not", StringComparison.Ordinal)
+        && (line.Contains("profile", StringComparison.Ordinal) || line.Contains("preferences", StringComparison.Ordinal));
 
-    private string[] FocusAwayAndBack(string window) => ["windowfocus", "--sync", window, "sleep", "0.01", "windowfocus", _root, "sleep", "0.01"];
+    private string[] FocusAwayAndBack(string window) =>
+        ["windowfocus", "--sync", window, "sleep", "0.01", "windowfocus", _root, "sleep", "0.01"];
 
-    /// <summary>Watches the file until a save newer than the last one is in place; every version seen on the way must be whole.</summary>
+    /// <summary>Watches the file until a save newer than the last one is in place; every version seen must be whole.</summary>
     private string? WaitForASaveAfter(DateTime before)
     {
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < WatchedProcess.Patience; Thread.Sleep(5))
@@ -113,9 +120,10 @@ public sealed class KilledSaves : IDisposable
     /// <summary>The record as loaded, apart from the device and time of its save, and that time.</summary>
     private static (string Content, DateTime Saved) Read()
     {
-        var copy = JsonSerializer.Deserialize(JsonSerializer.Serialize(Profile.Instance._data, ProfileJson.Default.ProfileData), ProfileJson.Default.ProfileData)!;
+        var json = ProfileJson.Default.ProfileData;
+        var copy = JsonSerializer.Deserialize(JsonSerializer.Serialize(Profile.Instance._data, json), json)!;
         DateTime saved = DateTime.FromBinary(copy.SaveTimestamp);
         (copy.SaveDeviceName, copy.SaveTimestamp) = (null, 0);
-        return (JsonSerializer.Serialize(copy, ProfileJson.Default.ProfileData), saved);
+        return (JsonSerializer.Serialize(copy, json), saved);
     }
 }
