@@ -14,30 +14,28 @@ public sealed class KilledSaves : IDisposable
     private const int SigKill = 9;
 
     private readonly XServer _display = new(1080, 1920);
-    private readonly string _root;
+    private readonly string _root = "";
     private readonly Random _random;
 
     // Reads the profile the way that every start of the game does, from the folder that the real game is given.
-    private readonly HeadlessGame _reader = HeadlessGame.Boot();
-    private readonly string _content;
+    private readonly HeadlessGame _reader = null!;
+    private readonly string _content = "";
     private DateTime _lastSave;
 
     public KilledSaves(int seed)
     {
         _random = new Random(seed);
-        _root = _display.Xdo("search", "--maxdepth", "0", "--name", "").Split('\n')[0];
-
-        var data = Profile.Instance.Data;
-        data.Wallet.Add(Economy.Coins(1357));
-        data.UnlockedBallData.AddRange(
-        [
-            new() { Id = BallCatalogue.StarterId, HighScore = 408 },
-            new() { Id = "Zip", HighScore = 12 },
-        ]);
-        (data.CurrentBallId, data.GameCount) = ("Zip", 23);
-        _reader.Host.Time.UtcNow = DateTime.UtcNow;
-        Profile.Instance.SaveLocal();
-        (_content, _lastSave) = Read();
+        try
+        {
+            _reader = HeadlessGame.Boot();
+            _root = _display.Xdo("search", "--maxdepth", "0", "--name", "").Split('\n')[0];
+            (_content, _lastSave) = WriteFirstProfile();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     private static string Executable => Path.Combine(AppContext.BaseDirectory, "Zorbly");
@@ -50,8 +48,9 @@ public sealed class KilledSaves : IDisposable
     {
         DateTime before = _lastSave;
         using var game = _display.Start(Executable, "--data-dir", _reader.Host.Folders.Data);
-        string window = _display.Xdo("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-        using (_display.Start("xdotool", [.. Enumerable.Range(0, 2000).SelectMany(_ => FocusAwayAndBack(window))]))
+        string window = _display.Xdo(
+            "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Zorbly$");
+        using (new FocusFlicker(_display, window.Split('\n')[0], _root))
         {
             if (WaitForASaveAfter(before) is { } fault)
                 return fault;
@@ -68,8 +67,8 @@ public sealed class KilledSaves : IDisposable
 
     public void Dispose()
     {
-        _reader.Dispose();
-        _display.Dispose();
+        using (_display)
+            _reader?.Dispose();
     }
 
     /// <summary>A line in which the game could not read or save its profile or its preferences.</summary>
@@ -77,8 +76,22 @@ public sealed class KilledSaves : IDisposable
         line.Contains("Could not", StringComparison.Ordinal)
         && (line.Contains("profile", StringComparison.Ordinal) || line.Contains("preferences", StringComparison.Ordinal));
 
-    private string[] FocusAwayAndBack(string window) =>
-        ["windowfocus", "--sync", window, "sleep", "0.01", "windowfocus", _root, "sleep", "0.01"];
+    /// <summary>A player with coins, two balls and some games behind them, saved by the game's own save.</summary>
+    private (string Content, DateTime Saved) WriteFirstProfile()
+    {
+        var data = Profile.Instance.Data;
+        data.Wallet.Add(Economy.Coins(1357));
+        data.UnlockedBallData.AddRange(
+        [
+            new() { Id = BallCatalogue.StarterId, HighScore = 408 },
+            new() { Id = "Zip", HighScore = 12 },
+        ]);
+        (data.CurrentBallId, data.GameCount) = ("Zip", 23);
+        _reader.Host.Time.UtcNow = DateTime.UtcNow;
+        Profile.Instance.SaveLocal();
+        return Read();
+    }
+
 
     /// <summary>Watches the file until a save newer than the last one is in place; every version seen must be whole.</summary>
     private string? WaitForASaveAfter(DateTime before)
@@ -125,5 +138,40 @@ public sealed class KilledSaves : IDisposable
         DateTime saved = DateTime.FromBinary(copy.SaveTimestamp);
         (copy.SaveDeviceName, copy.SaveTimestamp) = (null, 0);
         return (JsonSerializer.Serialize(copy, json), saved);
+    }
+
+    /// <summary>Gives the window the focus and takes it away again, over and over, until disposed.</summary>
+    /// <remarks>A run of xdotool ends early when the window is not yet ready for the focus; then another is started.</remarks>
+    private sealed class FocusFlicker : IDisposable
+    {
+        private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(2);
+
+        private readonly Thread _thread;
+        private volatile bool _isStopped;
+
+        public FocusFlicker(XServer display, string window, string root)
+        {
+            string[] run = [.. Enumerable.Range(0, 25).SelectMany(_ => (string[])
+                ["windowfocus", "--sync", window, "sleep", "0.01", "windowfocus", root, "sleep", "0.01"])];
+            _thread = new Thread(() =>
+            {
+                while (!_isStopped)
+                {
+                    using var xdotool = display.Start("xdotool", run);
+                    for (var started = Stopwatch.StartNew(); !_isStopped && started.Elapsed < RunLimit;)
+                    {
+                        if (xdotool.WaitForExit(TimeSpan.FromMilliseconds(20)))
+                            break;
+                    }
+                }
+            });
+            _thread.Start();
+        }
+
+        public void Dispose()
+        {
+            _isStopped = true;
+            _thread.Join();
+        }
     }
 }
