@@ -48,12 +48,13 @@ public sealed class KilledSaves : IDisposable
     {
         DateTime before = _lastSave;
         using var game = _display.Start(Executable, "--data-dir", _reader.Host.Folders.Data);
-        string window = _display.Xdo(
-            "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Zorbly$");
+        string pid = game.Id.ToString(CultureInfo.InvariantCulture);
+        string window = _display.Xdo("search", "--sync", "--all", "--onlyvisible", "--pid", pid, "--name", "^Zorbly$");
         using (new FocusFlicker(_display, window.Split('\n')[0], _root))
         {
-            if (WaitForASaveAfter(before) is { } fault)
+            if (WaitForASaveAfter(before, out DateTime seen) is { } fault)
                 return fault;
+            before = seen;
             Thread.Sleep(_random.Next(0, 250));
             game.Signal(SigKill);
             if (!game.WaitForExit(WatchedProcess.Patience))
@@ -92,26 +93,29 @@ public sealed class KilledSaves : IDisposable
         return Read();
     }
 
-
     /// <summary>Watches the file until a save newer than the last one is in place; every version seen must be whole.</summary>
-    private string? WaitForASaveAfter(DateTime before)
+    private string? WaitForASaveAfter(DateTime before, out DateTime seen)
     {
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < WatchedProcess.Patience; Thread.Sleep(5))
         {
             try
             {
-                if (RecordFile.Read<ProfileData>(FilePath) is { } seen && DateTime.FromBinary(seen.SaveTimestamp) > before)
+                seen = RecordFile.Read<ProfileData>(FilePath) is { } record ? DateTime.FromBinary(record.SaveTimestamp) : default;
+                if (seen > before)
                     return null;
             }
             catch (InvalidDataException exception)
             {
+                seen = default;
                 return $"a save in progress showed a damaged profile: {exception.Message}";
             }
         }
 
+        seen = default;
         return "the game did not save";
     }
 
+    /// <summary>Loads the profile and compares it with what was written; it may not be older than the last save seen.</summary>
     private string? Check(DateTime before)
     {
         Profile.Instance.LoadLocal();
@@ -121,8 +125,8 @@ public sealed class KilledSaves : IDisposable
         var (content, saved) = Read();
         if (content != _content)
             return $"the profile holds other values: {content}";
-        if (saved <= before || saved > DateTime.Now)
-            return $"the profile is not one that this run saved: its time is {saved:O}, the last one's {before:O}";
+        if (saved < before || saved > DateTime.Now)
+            return $"the profile is not one that this run saved: its time is {saved:O}, the last seen {before:O}";
         if (Directory.GetFiles(_reader.Host.Folders.Data, "*.damaged*").Length > 0)
             return "a file was set aside as damaged";
 
