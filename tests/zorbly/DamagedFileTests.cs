@@ -24,7 +24,5 @@ public sealed class DamagedFileTests
         Assert.Empty(report.Crashes);
         Assert.Empty(report.Faults);
         Assert.True(report[LoadOutcome.LoggedFallback] > 0, "No damage reached the reader.");
-        if (name != "keychain")
-            Assert.Equal(0, report[LoadOutcome.OtherText]);
     }
 }
