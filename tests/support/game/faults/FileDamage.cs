@@ -3,7 +3,7 @@ namespace Zorbly.Testing;
 /// <summary>The ways in which a file is found spoilt: cut short, a bit turned, bytes garbled, lost, added or zeroed.</summary>
 public static class FileDamage
 {
-    /// <summary>A copy of the file with one piece of damage, drawn from the generator.</summary>
+    /// <summary>A copy of the file with one kind of damage, drawn from the generator.</summary>
     public static (string Kind, byte[] Bytes) Spoil(byte[] file, Random random)
     {
         int at = random.Next(file.Length + 1);
