@@ -56,12 +56,18 @@ internal sealed class BlockTemplates
         block._points = Waves.BreakPointsPerHP * hp;
 
         var template = block.SceneObject;
+        var blinked = template.GetAllInChildren<Renderer>(includeInactive: true);
+
+        // While a blinking block is away, a faint outline keeps its place.
+        var ghost = template.Transform.Find(BlockAnimation.Body)!.SceneObject.AddChild("Ghost");
+        ghost.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
+        ghost.Add(new SpriteRenderer { Sprite = Art.Get($"blocks/{shape}", global::Zorbly.Candy.Steel), Color = Palette.White.WithAlpha(0.22f) });
         template.Add(new Blinking
         {
             _probabilityCurve = Waves.BlinkingChance,
             _blinkTime = Waves.BlinkHidden,
             _idleTime = Waves.BlinkShown,
-            _blinkedSprites = [.. template.GetAllInChildren<Renderer>(includeInactive: true)],
+            _blinkedSprites = [.. blinked],
         });
         template.Add(new Moving { _probabilityCurve = Waves.MovingChance, _moveTime = Waves.MoveTime, _idleTime = Waves.MoveRest });
         if (shape != "round")
