@@ -16,7 +16,8 @@ internal sealed class BlockTemplates
     {
         _chips = [.. Enumerable.Range(1, 10).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
         Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
-        Metal = Plain("Metal", "blocks/metal", Collider("round"));
+        // Metal keeps the ball's own bounce: a ball that springs back at full speed off what never breaks could go on for ever.
+        Metal = Plain("Metal", "blocks/metal", new CircleCollider { Radius = Size / 2, Bounciness = 0.1f });
         Metal._indestructible = true;
 
         var coinsEffect = Fx.Coins();
@@ -118,7 +119,7 @@ internal sealed class BlockTemplates
         return block;
     }
 
-    /// <summary>A contact keeps the larger bounciness of the two: a round candy springs a ball back at full speed, the others keep the ball's own.</summary>
+    /// <summary>A contact keeps the larger bounciness of the two: round candy springs a ball back at full speed, the other shapes keep the ball's own.</summary>
     private static Collider Collider(string shape) => shape switch
     {
         "round" => new CircleCollider { Radius = Size / 2, Bounciness = 1 },
