@@ -28,7 +28,14 @@ internal sealed class BlockTemplates
         Explosive = Station("Explosive", "pickups/explosive", global::Zorbly.Candy.Orange, new MakeExplosive { _sfx = Sounds.Explosive });
         PassThrough = Station("Pass-through", "pickups/passthrough", global::Zorbly.Candy.Mint, new MakePassThrough { _sfx = Sounds.PassThrough });
         Splitter = Station("Splitter", "pickups/split", global::Zorbly.Candy.Grape,
-            new Splitter { _count = 3, _scale = 0.8f, _minAngle = -25, _maxAngle = 25, _sfx = Sounds.Split });
+            new Splitter
+            {
+                _count = PlayTuning.SplitterFragments,
+                _scale = PlayTuning.SplitterScale,
+                _minAngle = -PlayTuning.SplitterFan,
+                _maxAngle = PlayTuning.SplitterFan,
+                _sfx = Sounds.Split,
+            });
     }
 
     /// <summary>For each strength of <see cref="Waves.Tiers"/>, a block of each shape.</summary>
