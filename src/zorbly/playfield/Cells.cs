@@ -33,10 +33,11 @@ internal static class Cells
     }
 
     /// <summary>
-    /// Metal stands only on every other cell of every other row, never in the bottom row: every other cell then has an open way
-    /// down to the cannon once the candy around it has gone, so no block is ever walled in.
+    /// Metal stands only on every other cell of every other row, never in the bottom row nor beside a wall: every other cell then
+    /// has an open way down to the cannon once the candy around it has gone, so no block is ever walled in, and no ball can wedge
+    /// itself between metal and a wall.
     /// </summary>
-    public static bool MayHoldMetal(int row, int col) => row % 2 == 0 && col % 2 == 0 && row < Layout.Rows - 1;
+    public static bool MayHoldMetal(int row, int col) => row % 2 == 0 && col % 2 == 1 && row < Layout.Rows - 1;
 
     private static BlockDistributionCurve[] Table(BlockTemplates blocks, bool metal)
     {

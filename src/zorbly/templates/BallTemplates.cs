@@ -69,7 +69,8 @@ internal static class BallTemplates
         return ball;
     }
 
-    private static Sprite Face(string face, BallSpec spec) => Art.Get($"balls/{face}", spec.Candy);
+    private static Sprite Face(string face, BallSpec spec) =>
+        Art.Get(spec.Extra is { } extra ? $"balls/{face}+balls/extras/{extra}" : $"balls/{face}", spec.Candy);
 
     private static TrailRenderer Trail(SceneObject ball, string name, float width, Gradient colors) =>
         Behind(ball.AddChild(name), 0.5f).Add(new TrailRenderer { Lifetime = 0.2f, StartWidth = width, EndWidth = 0, Colors = colors });

@@ -49,6 +49,13 @@ internal sealed class BlockLook : Behaviour
         }
     }
 
+    /// <summary>A spinning block still shows its number the right way up.</summary>
+    protected override void OnEffects()
+    {
+        if (_label.Transform.Rotation != 0)
+            _label.Transform.Rotation = 0;
+    }
+
     /// <summary>What is left of a broken block is only a picture; nothing bounces off it any more.</summary>
     private void Burst()
     {

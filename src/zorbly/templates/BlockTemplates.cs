@@ -16,9 +16,8 @@ internal sealed class BlockTemplates
     {
         _chips = [.. Enumerable.Range(1, 10).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
         Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
-        Metal = Plain("Metal", "blocks/metal", Collider("square"));
+        Metal = Plain("Metal", "blocks/metal", Collider("round"));
         Metal._indestructible = true;
-        Metal._hitSFX = Sounds.Bump;
 
         var coinsEffect = Fx.Coins();
         ExtraBalls = Pickup("Extra balls", "pickups/balls", null, new GiveBalls { _count = Waves.ExtraBalls, _sfx = Sounds.ExtraBall });
@@ -113,9 +112,10 @@ internal sealed class BlockTemplates
         return block;
     }
 
+    /// <summary>A contact keeps the larger bounciness of the two: a round candy springs a ball back at full speed, the others keep the ball's own.</summary>
     private static Collider Collider(string shape) => shape switch
     {
-        "round" => new CircleCollider { Radius = Size / 2, Bounciness = 0.1f },
+        "round" => new CircleCollider { Radius = Size / 2, Bounciness = 1 },
         "triangle" => new PolygonCollider { Points = [new(-0.42f, -0.28f), new(0.42f, -0.28f), new(0, 0.4f)], Bounciness = 0.1f },
         _ => new PolygonCollider { Points = PolygonCollider.Box(new Vector2(Size)), Bounciness = 0.1f },
     };

@@ -39,14 +39,29 @@ internal static class Fx
         var fire = Template("Explosion", new ParticleRecipe
         {
             Sprite = Art.Get("fx/spark"),
-            Burst = 32,
+            Burst = 40,
             Rate = 0,
             Life = (0.35f, 0.7f),
-            Speed = (3, 8),
-            Size = (0.15f, 0.35f),
+            Speed = (4, 10),
+            Size = (0.2f, 0.45f),
             Drag = 4,
             Colors = new Gradient((0, Palette.LemonLight), (0.5f, Palette.Orange), (1, Palette.Cherry)),
         }, additive: true);
+        fire.SceneObject.AddChild("Flash").Add(new ParticleEffect
+        {
+            Recipe = new ParticleRecipe
+            {
+                Sprite = Art.Get("fx/glow"),
+                Burst = 1,
+                Rate = 0,
+                Life = (0.3f, 0.3f),
+                Size = (3.5f, 3.5f),
+                Colors = Gradient.Solid(Palette.LemonLight),
+                SizeOverLife = Curve.Smooth((0, 0.4f), (0.3f, 1), (1, 1.2f)),
+                OpacityOverLife = Curve.Linear((0, 1), (1, 0)),
+            },
+            IsAdditive = true,
+        });
         fire.SceneObject.AddChild("Smoke").Add(new ParticleEffect
         {
             Recipe = new ParticleRecipe

@@ -4,13 +4,10 @@ namespace Zorbly;
 internal static class PlayTuning
 {
     /// <summary>World units a second squared, downwards. With the balls' shot speeds it lets a straight shot reach the top row and fall back within a few seconds.</summary>
-    public const float Gravity = 9.81f;
-
-    /// <summary>Balls in the cannon when a game starts.</summary>
-    public const int NewGameBalls = Economy.NewGameBalls;
+    public const float Gravity = 3.5f;
 
     /// <summary>Balls added for each cleared wave.</summary>
-    public const int WaveBonusBalls = 2;
+    public const int WaveBonusBalls = 3;
 
     /// <summary>Points for each cleared wave, outside the combo.</summary>
     public const int WavePoints = 250;

@@ -4,7 +4,7 @@ namespace Zorbly;
 internal static class Waves
 {
     /// <summary>The share of cells that hold a block of their own: a handful in the first waves, over half of the grid later.</summary>
-    public static readonly Curve FilledShare = Curve.Linear((1, 0.16f), (3, 0.26f), (6, 0.38f), (12, 0.5f), (25, 0.62f), (40, 0.68f));
+    public static readonly Curve FilledShare = Curve.Linear((1, 0.1f), (3, 0.22f), (6, 0.38f), (12, 0.5f), (25, 0.62f), (40, 0.68f));
 
     /// <summary>The hit points of the blocks, each with its relative weight over the waves: tougher ones come in one step at a time.</summary>
     public static readonly (int HP, Curve Weight)[] Tiers =
@@ -37,7 +37,7 @@ internal static class Waves
     public static readonly Curve PassThroughCount = Curve.Linear((4, 0), (5, 1), (30, 1));
 
     /// <summary>Balls given by the extra-balls pickup, and coins by the coins pickup.</summary>
-    public const int ExtraBalls = 2, PickupCoins = 5;
+    public const int ExtraBalls = 2, PickupCoins = 10;
 
     /// <summary>Points of a hit that does not break a block, and of one that does, for each of its hit points.</summary>
     public const int HitPoints = 10, BreakPointsPerHP = 25;
