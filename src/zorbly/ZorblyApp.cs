@@ -10,7 +10,7 @@ internal static class ZorblyApp
     {
         var assembly = typeof(ZorblyApp).Assembly;
         var info = new AppInfo("Zorbly", assembly.GetName().Version!.ToString(3)) { IsDebugRun = isDebugRun };
-        return new DesktopApp(info, new EmbeddedResources(assembly, typeof(Localization).Assembly)) { Start = Start, Icon = () => Skin.WindowIcon };
+        return new DesktopApp(info, new EmbeddedResources(assembly, typeof(Localization).Assembly)) { Start = Start, Icon = () => Skin.WindowIcon, StandInContent = StandInLook.Create };
     }
 
     private static void Start()
