@@ -70,9 +70,14 @@ public sealed class RealWindowTests
             var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
             start.Environment["DISPLAY"] = Name;
             using var tool = Process.Start(start)!;
-            string output = tool.StandardOutput.ReadToEnd();
-            Assert.True(tool.WaitForExit(Patience), "xdotool hangs.");
-            return output.Trim();
+            var output = tool.StandardOutput.ReadToEndAsync();
+            if (!tool.WaitForExit(Patience))
+            {
+                tool.Kill();
+                Assert.Fail($"xdotool {string.Join(' ', arguments)} found nothing in time.");
+            }
+
+            return output.Result.Trim();
         }
 
         /// <summary>The point of the screen at half the picture's width and 65% of its height, where Play stands.</summary>
