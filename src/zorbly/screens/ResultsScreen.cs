@@ -6,7 +6,8 @@ internal static class ResultsScreen
     public static MenuResults Build(SceneObject canvas, Game game)
     {
         var root = ScreenFrames.Menu(canvas, "Results");
-        Header.Build(root, hasHome: true, hasStore: true);
+        // Without a way home or to the store: the way out is the menu button, which comes with an ad.
+        Header.Build(root, hasHome: false, hasStore: false);
 
         var board = Widgets.Picture(root, "Board", UIRect.At(0, 280, ScreenFrames.PanelWidth, 820), Skin.Panel).SceneObject;
         ScreenFrames.Title(board, "txt_gameover");
