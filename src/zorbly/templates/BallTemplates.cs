@@ -65,6 +65,7 @@ internal static class BallTemplates
         });
 
         if (spec.SplitInto > 0)
+        {
             template.Add(new SplitLaunch
             {
                 _count = spec.SplitInto,
@@ -72,6 +73,8 @@ internal static class BallTemplates
                 _minAngle = -PlayTuning.LaunchSplitFan,
                 _maxAngle = PlayTuning.LaunchSplitFan,
             });
+        }
+
         return ball;
     }
 

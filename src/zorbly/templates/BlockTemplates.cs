@@ -14,20 +14,20 @@ internal sealed class BlockTemplates
 
     public BlockTemplates()
     {
-        _chips = [.. Enumerable.Range(1, 10).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
-        Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
+        _chips = [.. Enumerable.Range(1, BlockLook.Colors).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
+        Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Sweet(shape, tier.HP)).ToArray())];
+
         // Metal keeps the ball's own bounce: a ball that springs back at full speed off what never breaks could go on for ever.
         Metal = Plain("Metal", "blocks/metal", new CircleCollider { Radius = Size / 2, Bounciness = 0.1f });
         Metal._indestructible = true;
 
-        var coinsEffect = Fx.Coins();
         ExtraBalls = Pickup("Extra balls", "pickups/balls", null, new GiveBalls { _count = Waves.ExtraBalls, _sfx = Sounds.ExtraBall });
-        Coins = Pickup("Coins", "pickups/coins", null, new GiveCurrency { _reward = Economy.Coins(Waves.PickupCoins), _sfx = Sounds.Coin }, coinsEffect);
+        Coins = Pickup("Coins", "pickups/coins", null, new GiveCurrency { _reward = Economy.Coins(Waves.PickupCoins), _sfx = Sounds.Coin }, Fx.Coins());
 
         // Rings that charge every ball flying through them stay for the whole wave: a ball that cannot take one must not keep the wave from ending.
-        Explosive = Station("Explosive", "pickups/explosive", global::Zorbly.Candy.Orange, new MakeExplosive { _sfx = Sounds.Explosive });
-        PassThrough = Station("Pass-through", "pickups/passthrough", global::Zorbly.Candy.Mint, new MakePassThrough { _sfx = Sounds.PassThrough });
-        Splitter = Station("Splitter", "pickups/split", global::Zorbly.Candy.Grape,
+        Explosive = Station("Explosive", "pickups/explosive", Candy.Orange, new MakeExplosive { _sfx = Sounds.Explosive });
+        PassThrough = Station("Pass-through", "pickups/passthrough", Candy.Mint, new MakePassThrough { _sfx = Sounds.PassThrough });
+        Splitter = Station("Splitter", "pickups/split", Candy.Grape,
             new Splitter
             {
                 _count = PlayTuning.SplitterFragments,
@@ -53,9 +53,7 @@ internal sealed class BlockTemplates
 
     public Block Splitter { get; }
 
-    public IEnumerable<Block> Pickups => [ExtraBalls, Coins, Explosive, PassThrough, Splitter];
-
-    private Block Candy(string shape, int hp)
+    private Block Sweet(string shape, int hp)
     {
         var block = Plain($"{shape} {hp}", $"blocks/{shape}", Collider(shape), hp);
         block._hitSFX = Sounds.Hit;
@@ -69,7 +67,7 @@ internal sealed class BlockTemplates
         // While a blinking block is away, a faint outline keeps its place.
         var ghost = template.Transform.Find(BlockAnimation.Body)!.SceneObject.AddChild("Ghost");
         ghost.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
-        ghost.Add(new SpriteRenderer { Sprite = Art.Get($"blocks/{shape}", global::Zorbly.Candy.Steel), Color = Palette.White.WithAlpha(0.22f) });
+        ghost.Add(new SpriteRenderer { Sprite = Art.Get($"blocks/{shape}", Candy.Steel), Color = Palette.White.WithAlpha(0.22f) });
         template.Add(new Blinking
         {
             _probabilityCurve = Waves.BlinkingChance,
