@@ -74,6 +74,8 @@ public sealed class MonkeyTests
     {
         for (int attempt = 0; attempt < 50 && !app.Cannon.IsReadyToAim; attempt++)
         {
+            // A switch that the monkey began may still be under way.
+            app.Settle();
             if (Canvas.All[^1].IsModal)
                 app.Tap("Close");
             else if (!app.UI.IsCurrentPopup(null))

@@ -17,7 +17,7 @@ internal static class MainMenuScreen
     public static MenuMain Build(SceneObject canvas, Game game)
     {
         var root = ScreenFrames.Menu(canvas, "Main menu");
-        Header.Build(root, hasHome: false, hasStore: true);
+        Header.Build(root, hasHome: false, hasStore: false);
 
         var logo = Widgets.Button(root, "Logo", UIRect.At(0, 500, 960, 510), Skin.Logo);
 
