@@ -95,6 +95,20 @@ public sealed class ServiceTests : SdkTest
         Assert.Equal(2, Logged(LogType.Error).Count());
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("5")]
+    public void APromotionThatIsNotAnObjectLeavesTheListAsItWasWithAnError(string element)
+    {
+        Backend.Answers["/promos"] = new(200, $$"""{"promos":[{"promoId":"first"},{{element}}]}""");
+        StartSdk();
+        PromoManager.Instance.Init();
+        Await(() => Logged(LogType.Error).Any());
+
+        Assert.Null(PromoManager.Instance.Promos);
+        Assert.Equal("A promotion of the list is not an object.", Assert.Single(Logged(LogType.Error)));
+    }
+
     [Fact]
     public void TheLegalPagesOpenFromTheHostsAddresses()
     {
