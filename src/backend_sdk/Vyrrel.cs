@@ -242,15 +242,7 @@ public sealed class Vyrrel : IndestructibleSingletonBehaviour<Vyrrel>
 
         Scheduler?.Dispose();
         (Scheduler, SessionManager, UserManager, DeviceManager) = (null, null, null, null);
-        try
-        {
-            EventManager?.Dispose();
-        }
-        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
-        {
-            Logger.LogError("Failed to dispose EventBuffer cleanly. " + exception.Message);
-        }
-
+        EventManager?.Dispose();
         EventManager = null;
         ConfigurationManager?.Dispose();
         ConfigurationManager = null;
