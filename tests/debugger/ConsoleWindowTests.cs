@@ -125,12 +125,17 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     public void ASecondShellDestroysItselfAndTheFirstKeepsItsModules()
     {
         Debugger.InitializeDebugger();
+        // As a scene holds it: its own manager beside it, which goes with it.
         var second = new SceneObject("Second shell");
+        second.Add<Modules.ModuleManager>();
         second.Add<Debugger>();
+        int frames = Modules.ModuleManager.GetModule<Modules.Fps.FPS>()!.FrameCount;
+        RunFrames(3);
 
         Assert.DoesNotContain(Scenes.Roots, root => root.Name == "PelvDebugger");
         Assert.True(second.IsDestroyed);
         Assert.Equal(4, Modules.ModuleManager.Modules.Count());
+        Assert.Equal(frames + 3, Modules.ModuleManager.GetModule<Modules.Fps.FPS>()!.FrameCount);
         Assert.Same(Shell, Debugger.Instance!.SceneObject);
     }
 
