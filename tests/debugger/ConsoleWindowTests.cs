@@ -88,9 +88,16 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         Tap(OverConsole);
         PressKey(Key.Escape);
         TapGuiText("module");
+        PressKey(Key.Escape);
+        PressKey(Key.F1);
+
+        // The Hierarchy has no text field to take the key.
+        PressKey(Key.F2);
+        TapGuiText("Game");
+        PressKey(Key.Escape);
         Assert.Empty(game);
 
-        PressKey(Key.F1);
+        PressKey(Key.F2);
         Tap(OverConsole);
         PressKey(Key.Escape);
         Assert.Equal(["touch", "back"], game);
