@@ -21,12 +21,14 @@ public sealed class ServiceTests : GameHost
     }
 
     [Fact]
-    public void APauseDuringSlowMotionReturnsToSlowMotion()
+    public void APauseHoldsThroughAChangeOfSpeedAndReturnsToTheLatest()
     {
-        TimeManager.Instance.SetTimeScale(0.25f);
+        TimeManager.Instance.SetTimeScale(0.5f);
         TimeManager.Instance.Pause();
-        TimeManager.Instance.UnPause();
+        TimeManager.Instance.SetTimeScale(0.25f);
+        Assert.Equal(0, Clock.TimeScale);
 
+        TimeManager.Instance.UnPause();
         Assert.Equal((0.25f, 0.0025f), (Clock.TimeScale, Clock.FixedStep));
     }
 

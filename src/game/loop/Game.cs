@@ -101,6 +101,8 @@ public sealed class Game : Behaviour
         while (!_gameSkip && !_waveSkip && HasBlocksLeft && HasBallsLeft)
             yield return null;
 
+        // A skip bought now would pay for nothing, and would cost a won wave its bonus; the next wave offers it again.
+        UI.GameHud.SetSkipButtonInteractable(false);
         bool waveCleared = !HasBlocksLeft;
         if (!_gameSkip && (_waveSkip || validWave))
         {
