@@ -21,7 +21,7 @@ public sealed class Game : Behaviour
     private bool _waveSkip;
     private bool _gameSkip;
 
-    /// <summary>The games started since the app was launched, keep-playing restarts included.</summary>
+    /// <summary>The games started since the game scene was loaded, keep-playing restarts included.</summary>
     public int SessionGameCount { get; private set; }
 
     /// <summary>The wave being played; after a wave, the one that comes next.</summary>
