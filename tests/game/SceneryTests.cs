@@ -45,4 +45,23 @@ public sealed class SceneryTests : GameHost
         GameEvents.TriggerOnCombo(3, 3);
         Assert.Equal(2, Playing());
     }
+    [Fact]
+    public void TheBackgroundBlendsToTheWavesGradientPastAMissingEntryAndIsLeftAsItWas()
+    {
+        var material = new Material("Backdrop");
+        Texture[] gradients = [.. Enumerable.Range(0, 3).Select(i => new Texture($"Gradient {i}", 1, 1, [(byte)i, 0, 0, 255]))];
+        var machine = new SceneObject("Coloured scenery");
+        machine.Add(new Animator { Machine = new StateMachine([new AnimationState("Idle") { Loops = true }]) });
+        machine.Add(new Scenery { _coloringChangeDuration = 0.5f, _coloringGradientData = [null, new Scenery.GradientData(material, gradients)] });
+
+        GameEvents.TriggerOnWaveStart(4);
+        RunFor(0.6);
+        Assert.Equal((gradients[0], gradients[1], 1f), (Texture(1), Texture(2), material.GetFloat(Material.PropertyId("_LerpValue"))));
+
+        machine.Destroy();
+        RunFrames(1);
+        Assert.Equal((null, null, 0f), (Texture(1), Texture(2), material.GetFloat(Material.PropertyId("_LerpValue"))));
+
+        Texture? Texture(int which) => material.GetTexture(Material.PropertyId($"_Gradient{which}Tex"));
+    }
 }

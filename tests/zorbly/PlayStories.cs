@@ -126,6 +126,24 @@ public sealed class PlayStories
     }
 
     [Fact]
+    public void AWaveThatIsOverCanNoLongerBeSkippedAndKeepsItsBonus()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        app.Data.Wallet.Add(Economy.SkipPrice);
+        var (coins, balls) = (app.Coins, app.Cannon.BallCount);
+        foreach (var block in app.Blocks.ToList())
+            block.TakeDamage(block.HP);
+        app.Host.RunFrame();
+
+        app.Tap("Skip");
+        Assert.False(app.UI.IsCurrentPopup(app.UI.PopupPrompt));
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.Equal((coins, balls + PlayTuning.WaveBonusBalls), (app.Coins, app.Cannon.BallCount));
+        Assert.True(app.UI.GameHud._skipButton.Interactable);
+    }
+
+    [Fact]
     public void TheFloatingPointsNameTheComboInTheLanguageOfTheMoment()
     {
         using var app = HeadlessGame.Boot();

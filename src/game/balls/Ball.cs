@@ -5,7 +5,7 @@ using Pelvane.Core.Extensions;
 public sealed partial class Ball : Behaviour
 {
     /// <summary>The block hits of one ball that earn an achievement.</summary>
-    public const int BlockHitsForAchievement = 10;
+    internal const int _blockBreakForAchievement = 10;
 
     [Authored] internal BallStats _ballStats;
 
@@ -115,7 +115,7 @@ public sealed partial class Ball : Behaviour
     {
         (_autoDestroyTimer, LastHitPos) = (0, position);
         _cannon?.LastHitBall = this;
-        if (++_blockBreakCounter == BlockHitsForAchievement)
+        if (++_blockBreakCounter == _blockBreakForAchievement)
             SocialManager.Instance.CompleteAchievement("Zorbly", SocialIds.Zorbly);
     }
 

@@ -21,7 +21,7 @@ internal static class StandInLook
         Achievements =
         [
             Achievement(SocialIds.Reload, "reload", PlayTuning.WaveForAchievement),
-            Achievement(SocialIds.Zorbly, "zorbly", Ball.BlockHitsForAchievement),
+            Achievement(SocialIds.Zorbly, "zorbly", Ball._blockBreakForAchievement),
             Achievement(SocialIds.Points, "points", PlayTuning.PointsForAchievement),
             Achievement(SocialIds.Superpower, "superpower"),
             Achievement(SocialIds.UnlockBall, "unlock"),
