@@ -106,7 +106,7 @@ public partial class UpdateController
                             yield return running;
                     }
 
-                    if (status.IsActive && refusal is not null)
+                    if (refusal is not null && !status.IsError)
                         status = TaskEnumeratorStatus.CreateError(refusal);
                 }
 
@@ -153,7 +153,8 @@ public partial class UpdateController
     }
 
     /// <summary>Commits every downloaded asset and saves the local manifest, also when the update is stopped half-way.</summary>
-    /// <remarks>An entry is recorded as soon as its file is committed, so that a stop before its digest is written leaves a file that its entry describes.</remarks>
+    /// <remarks>The storage's steps are synchronous, so an asset is committed, recorded and digested within one step: an update that is
+    /// stopped between two steps never leaves a stored file that its entry does not describe.</remarks>
     private IEnumerable<(ITaskEnumeratorStatus Status, bool Yield)> Commit(ContentServiceInfo service, AggregateAssetDownloadTask downloads,
         TaskEnumeratorStatus running, ITaskEnumeratorStatus status)
     {
@@ -167,15 +168,11 @@ public partial class UpdateController
             foreach (var task in downloads.CompletedTasks.Where(task => task.HasSucceeded).ToList())
             {
                 _logger.Debug("Committing assetId=[{0}]", task.AssetId);
-                using (var commit = new TaskEnumerator(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, task.AssetId)))
+                var commit = RunToEnd(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, task.AssetId));
+                if (!commit.IsSuccess)
                 {
-                    while (commit.MoveNext())
-                        yield return (status, true);
-                    if (!commit.HasSucceeded)
-                    {
-                        status = TaskEnumeratorStatus.CreateError(commit.Error);
-                        break;
-                    }
+                    status = TaskEnumeratorStatus.CreateError(commit.Error);
+                    break;
                 }
 
                 _logger.Debug("Updating local manifest for assetId=[{0}]", task.AssetId);
@@ -183,15 +180,11 @@ public partial class UpdateController
                 isChanged = true;
 
                 _logger.Debug("Digesting assetId=[{0}]", task.AssetId);
-                using (var digest = new TaskEnumerator<string>(_storageController.DigestAsset(_storageRepository, service.ConfiguredItem, task.AssetId)))
+                var digest = RunToEnd(_storageController.DigestAsset(_storageRepository, service.ConfiguredItem, task.AssetId));
+                if (!digest.IsSuccess)
                 {
-                    while (digest.MoveNext())
-                        yield return (status, true);
-                    if (!digest.HasSucceeded)
-                    {
-                        status = TaskEnumeratorStatus.CreateError(digest.Error);
-                        break;
-                    }
+                    status = TaskEnumeratorStatus.CreateError(digest.Error);
+                    break;
                 }
 
                 running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (committed + 1) / (float)count)), 0, 1));
@@ -209,6 +202,17 @@ public partial class UpdateController
         {
             if (!isSaved && isChanged)
                 SaveNow(service, local);
+        }
+    }
+
+    private static ITaskEnumeratorStatus RunToEnd<TStatus>(IEnumerator<TStatus> task) where TStatus : ITaskEnumeratorStatus
+    {
+        using (task)
+        {
+            ITaskEnumeratorStatus last = TaskEnumeratorStatus.Active;
+            while (task.MoveNext())
+                last = task.Current;
+            return last;
         }
     }
 
