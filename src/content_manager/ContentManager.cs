@@ -74,10 +74,12 @@ public partial class ContentManager : IndestructibleSingletonBehaviour<ContentMa
                 using var next = updateManifestOnInit ? UpdateAndLoadRemoteManifest(services)
                     : services.Any(service => service.ConfiguredItem == ConfiguredItem.bundle) ? LoadBundleManifest()
                     : null;
+                // Its final record is kept rather than passed on: a driver would stop at it, before initialisation ends.
                 while (next is not null && next.MoveNext())
                 {
                     status = next.Current;
-                    yield return status;
+                    if (status.IsActive)
+                        yield return status;
                 }
             }
             else
