@@ -9,12 +9,14 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
     private readonly Painter _painter;
     private readonly WorldPainter _world;
     private readonly UIPainter _ui;
+    private readonly GuiPainter _gui;
 
     public SkiaGraphics()
     {
         _painter = new Painter(_fonts);
         _world = new WorldPainter(_painter);
         _ui = new UIPainter(_painter);
+        _gui = new GuiPainter(_fonts);
     }
 
     /// <summary>Where frames are drawn; it must be as large as the window. While it is null, drawing costs nothing.</summary>
@@ -38,6 +40,15 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
 
     public float MeasureText(string text, TextStyle style) => TextLayout.Create(_fonts, text, style, box: null).Size.X;
 
+    public Vector2 MeasureText(string text, TextStyle style, float maxWidth) =>
+        TextLayout.Create(_fonts, text, style, new Vector2(maxWidth, float.PositiveInfinity)).Size;
+
+    public void DrawGui(GuiDrawList drawList)
+    {
+        if (Target is { } canvas && drawList.Commands.Count > 0)
+            _gui.Draw(canvas, drawList);
+    }
+
     /// <summary>Lays a label's text out as it is drawn, to see whether it fits.</summary>
     public TextLayout LayOut(Label label) => TextLayout.Create(_fonts, label.Text, label.Style, label.UIRect.Rect.Size);
 
@@ -50,6 +61,7 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
     {
         _world.Dispose();
         _ui.Dispose();
+        _gui.Dispose();
         _painter.Dispose();
     }
 }

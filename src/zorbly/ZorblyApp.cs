@@ -10,7 +10,8 @@ internal static class ZorblyApp
     {
         var assembly = typeof(ZorblyApp).Assembly;
         var info = new AppInfo("Zorbly", assembly.GetName().Version!.ToString(3)) { IsDebugRun = isDebugRun };
-        return new DesktopApp(info, new EmbeddedResources(assembly, typeof(Localization).Assembly)) { Start = Start };
+        var resources = new EmbeddedResources(assembly, typeof(Localization).Assembly, typeof(Pelvane.Kiln.Debugger.Debugger).Assembly);
+        return new DesktopApp(info, resources) { Start = Start, Icon = () => Skin.WindowIcon, StandInContent = StandInLook.Create };
     }
 
     private static void Start()
@@ -20,5 +21,12 @@ internal static class ZorblyApp
         Scenes.Register("scn_boot", BootScenes.BuildBoot);
         Scenes.Register("scn_game", GameScene.Build);
         Scenes.Load("scn_first");
+
+        // Without the option, the console's code never runs and its objects never exist.
+        if (App.Info.IsDebugRun)
+        {
+            Scenes.Register(DeveloperScene.Name, DeveloperScene.Build);
+            Scenes.Load(DeveloperScene.Name, additive: true);
+        }
     }
 }

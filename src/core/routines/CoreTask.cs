@@ -3,16 +3,18 @@ namespace Pelvane.Core;
 /// <summary>A routine that can take its first step ahead of time, and that remembers whether it has finished.</summary>
 public class CoreTask : IEnumerator
 {
+    private IEnumerator? _task;
     private bool _prime;
+    private bool _done;
 
-    protected CoreTask(IEnumerator? routine) => Steps = routine;
+    protected CoreTask(IEnumerator? routine) => _task = routine;
 
     /// <summary>True once the routine has finished, failed or been stopped.</summary>
-    public bool Done { get; private protected set; }
+    public bool Done { get => _done; private protected set => _done = value; }
 
-    public virtual object? Current => Steps?.Current;
+    public virtual object? Current => _task?.Current;
 
-    private protected IEnumerator? Steps { get; set; }
+    private protected IEnumerator? Steps { get => _task; set => _task = value; }
 
     public static CoreTask Wrap(IEnumerator routine) => new(routine);
 
@@ -34,18 +36,18 @@ public class CoreTask : IEnumerator
 
     public virtual void Reset() => throw new NotSupportedException();
 
-    public void Stop() => (_prime, Steps, Done) = (false, null, true);
+    public void Stop() => (_prime, _task, _done) = (false, null, true);
 
     private bool Step()
     {
         bool hasYielded = false;
         try
         {
-            return hasYielded = Steps?.MoveNext() ?? false;
+            return hasYielded = _task?.MoveNext() ?? false;
         }
         finally
         {
-            Done = !hasYielded;
+            _done = !hasYielded;
         }
     }
 }

@@ -16,37 +16,39 @@ public sealed class TaskManager : Behaviour
     /// <summary>One routine, with its running, paused and stopped flags.</summary>
     public sealed class TaskState(IEnumerator? routine)
     {
+        private bool _running;
+        private bool _paused;
         private bool _stopped;
 
         /// <inheritdoc cref="Task.Finished"/>
         public event Action<bool>? Finished;
 
-        public bool Running { get; private set; }
+        public bool Running => _running;
 
-        public bool Paused { get; private set; }
+        public bool Paused => _paused;
 
         public void Start()
         {
-            Running = true;
+            _running = true;
             Host.StartRoutine(Run());
         }
 
-        public void Stop() => (_stopped, Running) = (true, false);
+        public void Stop() => (_stopped, _running) = (true, false);
 
-        public void Pause() => Paused = true;
+        public void Pause() => _paused = true;
 
-        public void Unpause() => Paused = false;
+        public void Unpause() => _paused = false;
 
         private IEnumerator Run()
         {
-            while (Running)
+            while (_running)
             {
-                if (Paused)
+                if (_paused)
                     yield return null;
                 else if (routine is not null && routine.MoveNext())
                     yield return routine.Current;
                 else
-                    Running = false;
+                    _running = false;
             }
 
             Finished?.Invoke(_stopped);

@@ -4,9 +4,10 @@ namespace Pelvane.Core;
 /// <remarks>There is no record before the first step, so a caller steps or primes before it reads the outcome.</remarks>
 public abstract class TaskDriver<TStatus> : IEnumerator<ITaskEnumeratorStatus> where TStatus : class, ITaskEnumeratorStatus
 {
+    private IEnumerator<TStatus> _task;
     private bool _prime;
 
-    private protected TaskDriver(IEnumerator<TStatus>? task) => Task = task!;
+    private protected TaskDriver(IEnumerator<TStatus>? task) => _task = task!;
 
     /// <summary>The record that the routine yielded last.</summary>
     public ITaskEnumeratorStatus Current => Task.Current;
@@ -29,7 +30,7 @@ public abstract class TaskDriver<TStatus> : IEnumerator<ITaskEnumeratorStatus> w
     object IEnumerator.Current => Current;
 
     /// <summary>The routine; a derived class may supply it after construction.</summary>
-    protected IEnumerator<TStatus> Task { get; set; }
+    protected IEnumerator<TStatus> Task { get => _task; set => _task = value; }
 
     protected bool IsDisposed { get; private set; }
 

@@ -4,15 +4,19 @@ namespace Pelvane.Core;
 /// <typeparam name="TSelf">The deriving class, which the setters give back.</typeparam>
 public abstract class TaskStatusRecord<TSelf, TData, TError> : ITaskEnumeratorStatus where TSelf : TaskStatusRecord<TSelf, TData, TError>
 {
+    private readonly TaskEnumeratorState _state;
+    private readonly TData? _data;
+    private readonly TError? _error;
     private readonly Dictionary<object, object?> _properties = [];
+    private float _progress;
 
-    private protected TaskStatusRecord(TaskEnumeratorState state, TData? data, TError? error) => (State, Data, Error) = (state, data, error);
+    private protected TaskStatusRecord(TaskEnumeratorState state, TData? data, TError? error) => (_state, _data, _error) = (state, data, error);
 
-    public TaskEnumeratorState State { get; }
+    public TaskEnumeratorState State => _state;
 
-    public TData? Data { get; }
+    public TData? Data => _data;
 
-    public TError? Error { get; }
+    public TError? Error => _error;
 
     public bool IsDone => !IsActive;
 
@@ -24,7 +28,7 @@ public abstract class TaskStatusRecord<TSelf, TData, TError> : ITaskEnumeratorSt
 
     public bool IsCanceled => State == TaskEnumeratorState.Canceled;
 
-    public float Progress { get; private set; }
+    public float Progress => _progress;
 
     object? ITaskEnumeratorStatus.Data => Data;
 
@@ -33,7 +37,7 @@ public abstract class TaskStatusRecord<TSelf, TData, TError> : ITaskEnumeratorSt
     /// <summary>Gives back this record, so that a routine can set it and yield it in one step.</summary>
     public TSelf SetProgress(float progress)
     {
-        Progress = progress;
+        _progress = progress;
         return (TSelf)this;
     }
 

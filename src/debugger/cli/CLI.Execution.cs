@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pelvane.Kiln.Debugger.Logging;
 
 namespace Pelvane.Kiln.Debugger;
@@ -10,19 +11,19 @@ public static partial class CLI
     /// <summary>Runs each ";"-separated command of a line in turn. Every answer, problems included, goes to the log.</summary>
     public static void Execute(string? line)
     {
-        foreach (string piece in (line ?? "").Split(';'))
+        foreach (string command in (line ?? "").Split(';'))
         {
-            if (piece.Length > 0)
-                ExecutePiece(piece);
+            if (command.Length > 0)
+                ExecuteCommand(command);
         }
     }
 
-    private static void ExecutePiece(string piece)
+    private static void ExecuteCommand(string command)
     {
         // No quoting: a line is cut at every single space, so that "a  b" has an empty word between.
-        string[] argv = piece.Split(' ');
+        string[] argv = command.Split(' ');
         argv[0] = argv[0].ToLowerInvariant();
-        DebuggerLogging.LogCmdIn(_kLoggerName, piece);
+        DebuggerLogging.LogCmdIn(_kLoggerName, command);
 
         if (!_commands.TryGetValue(argv[0], out var entry))
         {
@@ -43,7 +44,9 @@ public static partial class CLI
         }
         catch (Exception failure)
         {
-            DebuggerLogging.LogError(_kLoggerName, $"The command '{entry.Command}' failed: {failure.GetType().Name}: {failure.Message}");
+            // A declared value is read through reflection, which wraps what its getter threw.
+            var cause = failure is TargetInvocationException { InnerException: { } inner } ? inner : failure;
+            DebuggerLogging.LogError(_kLoggerName, $"The command '{entry.Command}' failed: {cause.GetType().Name}: {cause.Message}");
             return;
         }
 
@@ -59,12 +62,13 @@ public static partial class CLI
     {
         string prefix = argv.Length > 1 ? argv[1] : "";
         DebuggerLogging.LogCmdOut(_kLoggerName, "Listing commands.");
-        foreach (string name in _commands.Keys.Order(StringComparer.Ordinal))
+        // A copy, since a listener of the log may register a command while the list is written.
+        foreach (var entry in _commands.Values.OrderBy(entry => entry.Command, StringComparer.Ordinal).ToList())
         {
-            if (!name.StartsWith(prefix, StringComparison.Ordinal))
+            if (!entry.Command.StartsWith(prefix, StringComparison.Ordinal))
                 continue;
 
-            string help = _commands[name].HelpShort;
+            string name = entry.Command, help = entry.HelpShort;
             DebuggerLogging.LogCmdOut(_kLoggerName, help.Length == 0 ? $"  {name}" : $"  {(name + " ").PadRight(HelpColumn, '.')} {help}");
         }
 

@@ -16,29 +16,16 @@ internal static class ProgramCode
     {
         var self = typeof(ProgramCode).Assembly;
         string selfName = self.GetName().Name!;
-        var visited = new HashSet<string>();
-        var found = new List<Assembly>();
-        var pending = new Stack<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        if (Assembly.GetEntryAssembly() is { } entry)
-            pending.Push(entry);
 
-        // An assembly that no code has touched yet is not loaded, so follow the references from those that are.
-        while (pending.TryPop(out var assembly))
-        {
-            var name = assembly.GetName();
-            if (assembly.IsDynamic || IsPlatform(name) || !visited.Add(name.FullName))
-                continue;
-
-            if (assembly != self && Sees(assembly, selfName))
-                found.Add(assembly);
-            foreach (var reference in assembly.GetReferencedAssemblies())
-            {
-                if (!IsPlatform(reference) && !visited.Contains(reference.FullName) && TryLoad(reference) is { } loaded)
-                    pending.Push(loaded);
-            }
-        }
-
-        return [self, .. found.OrderBy(assembly => assembly.FullName, StringComparer.Ordinal)];
+        // The compiler keeps only the references that code uses, so an assembly that nothing has touched yet is found
+        // beside the program rather than through the others.
+        var candidates = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => !assembly.IsDynamic)
+            .Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Select(TryLoad).OfType<Assembly>());
+        var found = candidates
+            .Where(assembly => assembly != self && !IsPlatform(assembly.GetName()) && Sees(assembly, selfName))
+            .DistinctBy(assembly => assembly.FullName)
+            .OrderBy(assembly => assembly.FullName, StringComparer.Ordinal);
+        return [self, .. found];
     }
 
     private static bool Sees(Assembly assembly, string selfName) =>
@@ -48,13 +35,15 @@ internal static class ProgramCode
         name.Name is null or "mscorlib" or "netstandard" || name.Name.StartsWith("System", StringComparison.Ordinal)
         || name.Name.StartsWith("Microsoft", StringComparison.Ordinal);
 
-    private static Assembly? TryLoad(AssemblyName name)
+    /// <summary>The assembly in a file, or null for a native library or one that does not load.</summary>
+    private static Assembly? TryLoad(string path)
     {
         try
         {
-            return Assembly.Load(name);
+            var name = AssemblyName.GetAssemblyName(path);
+            return IsPlatform(name) ? null : Assembly.Load(name);
         }
-        catch (Exception failure) when (failure is FileNotFoundException or FileLoadException or BadImageFormatException)
+        catch (Exception failure) when (failure is BadImageFormatException or FileNotFoundException or FileLoadException)
         {
             return null;
         }

@@ -53,6 +53,7 @@ internal sealed unsafe class EventPump(Runtime runtime, Window window)
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_F1 => Key.F1,
         SDL_Keycode.SDLK_F2 => Key.F2,
+        SDL_Keycode.SDLK_L => Key.L,
         SDL_Keycode.SDLK_V => Key.V,
         _ => Key.None,
     };

@@ -17,6 +17,7 @@ public enum Key
     End,
     F1,
     F2,
+    L,
     V,
 }
 

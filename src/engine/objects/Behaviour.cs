@@ -46,6 +46,9 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnDisable() { }
 
+    /// <summary>Draws with <see cref="Gui"/>: runs after the frame is drawn, once for each input event and once to paint.</summary>
+    protected internal virtual void OnGui() { }
+
     /// <summary>Runs only for a behaviour that was created.</summary>
     protected internal virtual void OnDestroy() { }
 
@@ -75,7 +78,7 @@ public abstract class Behaviour : Component
             Guarded.Call(this, static behaviour => behaviour.OnCreate());
         }
 
-        bool shouldRun = Enabled && SceneObject.IsRunning;
+        bool shouldRun = Enabled && SceneObject.IsRunning && !IsDestroyed;
         if (shouldRun == IsActiveAndEnabled)
             return;
 
@@ -96,6 +99,14 @@ public abstract class Behaviour : Component
     {
         HasStarted = true;
         OnFirstFrame();
+    }
+
+    /// <summary>Stops the behaviour for good when it is taken off its object alone.</summary>
+    internal void NotifyRemoved()
+    {
+        Runtime.Current.Routines.StopAll(this);
+        Refresh();
+        NotifyDestroyed();
     }
 
     internal void NotifyDestroyed()

@@ -18,6 +18,7 @@ internal sealed class ComponentType
         HasFixedStep = Overrides(nameof(Behaviour.OnFixedStep));
         HasFrame = Overrides(nameof(Behaviour.OnFrame));
         HasEffects = Overrides(nameof(Behaviour.OnEffects));
+        HasGui = Overrides(nameof(Behaviour.OnGui));
     }
 
     public bool HasFixedStep { get; }
@@ -25,6 +26,8 @@ internal sealed class ComponentType
     public bool HasFrame { get; }
 
     public bool HasEffects { get; }
+
+    public bool HasGui { get; }
 
     public FieldInfo[] AuthoredFields => field ??= Authored(type => type.GetFields(Members | BindingFlags.DeclaredOnly));
 

@@ -72,6 +72,16 @@ public sealed partial class SceneObject
 
     public T Add<T>() where T : Component, new() => Add(new T());
 
+    /// <summary>Takes a component off at once. A behaviour is disabled and told of its destruction, and from then counts as absent.</summary>
+    public void Remove(Component component)
+    {
+        if (!_components.Remove(component))
+            return;
+
+        component.MarkDestroyed();
+        (component as Behaviour)?.NotifyRemoved();
+    }
+
     public Component Add(Type componentType) => Add((Component)Activator.CreateInstance(componentType, nonPublic: true)!);
 
     /// <summary>The first component of a type, or null.</summary>

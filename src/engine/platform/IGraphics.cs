@@ -9,6 +9,18 @@ public interface IGraphics
     /// <summary>The width of the widest line of <paramref name="text"/>, unwrapped, in the units of the font size.</summary>
     float MeasureText(string text, TextStyle style);
 
+    /// <summary>The size in canvas units of a text set in lines no wider than <paramref name="maxWidth"/>, when it wraps.</summary>
+    Vector2 MeasureText(string text, TextStyle style, float maxWidth)
+    {
+        int lines = text.Count(character => character == '\n') + 1;
+        return new Vector2(MeasureText(text, style) * style.Size, style.Size * (1 + (lines - 1) * style.LineSpacing));
+    }
+
+    /// <summary>Draws what the GUI's repaint pass asked for, over the scene.</summary>
+    void DrawGui(GuiDrawList drawList)
+    {
+    }
+
     /// <summary>Decodes a PNG, JPEG, GIF or WebP file; null when the bytes are no image.</summary>
     Texture? DecodeImage(ReadOnlySpan<byte> file);
 }

@@ -7,6 +7,11 @@ internal sealed class Callbacks
     private readonly CallList _fixedStep = new(behaviour => { if (behaviour.HasStarted) behaviour.OnFixedStep(); });
     private readonly CallList _frame = new(behaviour => { if (behaviour.HasStarted) behaviour.OnFrame(); });
     private readonly CallList _effects = new(behaviour => behaviour.OnEffects());
+    private readonly CallList _gui = new(static behaviour =>
+    {
+        if (behaviour.HasStarted)
+            Runtime.Current.Gui.Call(behaviour, static behaviour => behaviour.OnGui());
+    });
 
     public void Add(Behaviour behaviour)
     {
@@ -19,6 +24,8 @@ internal sealed class Callbacks
             _frame.Add(behaviour);
         if (type.HasEffects)
             _effects.Add(behaviour);
+        if (type.HasGui)
+            _gui.Add(behaviour);
     }
 
     public void Remove(Behaviour behaviour)
@@ -27,6 +34,7 @@ internal sealed class Callbacks
         _fixedStep.Remove(behaviour);
         _frame.Remove(behaviour);
         _effects.Remove(behaviour);
+        _gui.Remove(behaviour);
     }
 
     public void RunFirstFrames()
@@ -40,4 +48,6 @@ internal sealed class Callbacks
     public void RunFrame() => _frame.Run();
 
     public void RunEffects() => _effects.Run();
+
+    public void RunGui() => _gui.Run();
 }

@@ -16,6 +16,7 @@ public sealed class Runtime : IDisposable
         Time = new FrameClock(platform.Clock);
         _current = this;
         Preferences = PreferenceStore.Open(Path.Combine(platform.Folders.Data, PreferenceStore.FileName));
+        Input.AddShield(Gui.Shield);
     }
 
     /// <summary>The running engine, to which the static accessors forward.</summary>
@@ -51,6 +52,10 @@ public sealed class Runtime : IDisposable
 
     internal UIEvents UI { get; } = new();
 
+    internal GuiSystem Gui { get; } = new();
+
+    internal bool IsProfiling { get; set; }
+
     internal SeededRandom Random { get; set; } = new(System.Random.Shared.Next());
 
     internal Action<LogMessage>? LogListeners { get; set; }
@@ -71,6 +76,7 @@ public sealed class Runtime : IDisposable
         Routines.Resume(RoutinePhase.Frame);
         Callbacks.RunEffects();
         Platform.Graphics.DrawScene();
+        Gui.RunFrame(Input, Callbacks, Platform.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Scenes.DestroyPending();
 

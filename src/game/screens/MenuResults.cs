@@ -22,7 +22,7 @@ public sealed class MenuResults : Menu
     /// <summary>A rating is asked for when the games played are a multiple of this.</summary>
     [Authored] internal int _rateGameCount = 1;
 
-    private GameInProgress _gipCopy = new();
+    internal GameInProgress _gipCopy = new();
 
     private CurrencyAmount RunCurrency => new(Currency.soft, _gipCopy.Wallet.Get(Currency.soft));
 

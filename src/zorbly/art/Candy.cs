@@ -15,4 +15,9 @@ internal sealed record Candy(Color Light, Color Body, Color Rim)
     public static readonly Candy Sky = new(SkyLight, Palette.Sky, SkyDark);
     public static readonly Candy Grape = new(GrapeLight, Palette.Grape, GrapeDark);
     public static readonly Candy Bubblegum = new(BubblegumLight, Palette.Bubblegum, BubblegumDark);
+    public static readonly Candy Charcoal = new(CharcoalLight, Palette.Charcoal, CharcoalDark);
+    public static readonly Candy Ice = new(IceLight, Palette.Ice, IceDark);
+
+    /// <summary>For a button that a tint colours, such as a language that is not chosen.</summary>
+    public static readonly Candy Pearl = new(White, Cream, Mist);
 }

@@ -52,4 +52,12 @@ internal static class Palette
     public static readonly Color BubblegumLight = Color.FromRgb(0xFFBDE4);
     public static readonly Color Bubblegum = Color.FromRgb(0xFF62B8);
     public static readonly Color BubblegumDark = Color.FromRgb(0xB3247F);
+
+    public static readonly Color CharcoalLight = Color.FromRgb(0x9A95C2);
+    public static readonly Color Charcoal = Color.FromRgb(0x4D4878);
+    public static readonly Color CharcoalDark = Color.FromRgb(0x231F42);
+
+    public static readonly Color IceLight = Color.FromRgb(0xF0FDFF);
+    public static readonly Color Ice = Color.FromRgb(0xA3E9F5);
+    public static readonly Color IceDark = Color.FromRgb(0x3A93B0);
 }

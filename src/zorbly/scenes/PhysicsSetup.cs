@@ -5,6 +5,7 @@ internal static class PhysicsSetup
 {
     public static void Apply()
     {
+        Physics.Gravity = new Vector2(0, -PlayTuning.Gravity);
         var layers = Physics.Layers;
         layers.Define("Ball", "Block", "PassThrough", "Pickup", "Bonus");
 

@@ -152,6 +152,22 @@ public class HeadlessHost : IDisposable
     public static UIRect? FindUI(string name) =>
         Canvas.All.SelectMany(canvas => canvas.SceneObject.GetAllInChildren<UIRect>()).LastOrDefault(rect => rect.Name == name);
 
+    /// <summary>The middle of the last text of the immediate-mode GUI that was drawn, or null.</summary>
+    public static Vector2? FindGuiText(string text) =>
+        Gui.LastRepaint.Commands.LastOrDefault(command => command.Kind == GuiDrawKind.Text && command.Text == text) is { TextStyle: not null } found
+            ? GuiDrawList.Intersect(found.Rect, found.Clip).Center
+            : null;
+
+    /// <summary>Taps the last text of a name that the immediate-mode GUI drew.</summary>
+    public void TapGuiText(string text) => Tap(FindGuiText(text) ?? throw new InvalidOperationException($"No GUI text \"{text}\" is showing."));
+
+    /// <summary>Types text as a keyboard would, a character a frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char character in text)
+            Send(InputEvent.Typed(character.ToString()));
+    }
+
     public static Vector2 ScreenPointOf(Component piece) => Canvas.ToScreen(piece.Transform.TransformPoint(((UIRect)piece.Transform).Rect.Center));
 
     /// <summary>Runs one more frame, in which no time passes, and gives what it drew.</summary>

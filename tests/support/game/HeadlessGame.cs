@@ -98,9 +98,27 @@ public sealed class HeadlessGame : IDisposable
         RunUntil(() => Cannon.IsReadyToAim);
     }
 
+    /// <summary>Leaves a game in progress in the profile and starts again, which resumes it at the start of its wave.</summary>
+    public void ResumeAt(string ballId, int seed, int wave, int balls)
+    {
+        var gip = Data.GameInProgress;
+        (gip.BallId, gip.Seed, gip.Wave, gip.BallCount, gip.Score) = (ballId, seed, wave, balls, 0);
+        Restart();
+        if (UI.IsCurrentPopup(UI.PopupHelp))
+            PressBack();
+        RunUntil(() => Cannon.IsReadyToAim);
+    }
+
+    /// <summary>The names of the blocks that the grid holds, row by row, with "-" for an empty cell.</summary>
+    public IEnumerable<string> Layout => Enumerable.Range(0, Grid.NumRows * Grid.NumCols)
+        .Select(i => Grid.GetCellAt(i / Grid.NumCols, i % Grid.NumCols)?.Block?.Name ?? "-");
+
     /// <summary>The point of the window at which a touch aims the cannon some degrees to the left of straight up.</summary>
     public Vector2 AimPoint(float degrees) =>
         Camera.Main!.WorldToScreen(Cannon._cannonVisual.Position.XY() + 3 * Vector2.UnitY.Rotated(degrees));
+
+    /// <summary>Where the aiming preview ends, at the first thing that the ball would meet.</summary>
+    public Vector2 PreviewEnd => Cannon._line.Require<LineRenderer>().Positions[^1].XY();
 
     /// <summary>Aims and lets go.</summary>
     public void Shoot(float degrees) => Host.Tap(AimPoint(degrees));

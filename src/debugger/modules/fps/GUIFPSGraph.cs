@@ -1,0 +1,93 @@
+namespace Pelvane.Kiln.Debugger.Modules.Fps;
+
+/// <summary>A bar graph of the last 60 frame-rate samples, the newest on the left.</summary>
+public sealed class GUIFPSGraph : Behaviour
+{
+    public const int kSampleBufferSize = 60;
+
+    /// <summary>Window pixels of the graph's area.</summary>
+    private static readonly Rect Area = new(0, 10, 400, 100);
+
+    /// <summary>Frames per second between two scale lines.</summary>
+    private const int ScaleStep = 15;
+
+    [Authored]
+    public GuiSkin? _skin { get; set; }
+
+    private FPS? _fps;
+    private Texture? _texture;
+    private float[] _samples = new float[kSampleBufferSize];
+    private float _maxFrame;
+
+    [CLICommand("fps.graph", "Enables/Disables the fps graph. [show/hide]")]
+    internal static string Command(string[] argv) => DebuggerSharedGUI.CommandShowHide<GUIFPSGraph>(argv);
+
+    /// <summary>The samples, newest first; 0 where there is none yet.</summary>
+    public IReadOnlyList<float> Samples => _samples;
+
+    protected override void OnEnable()
+    {
+        _fps = ModuleManager.GetModule<FPS>();
+        _texture = new Texture("fps graph", 2, 2, [.. Enumerable.Repeat((byte)255, 2 * 2 * Texture.BytesPerPixel)]);
+        (_samples, _maxFrame) = (new float[kSampleBufferSize], 0);
+        if (_fps is not null)
+            _fps.Sample += OnSample;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_fps is not null)
+            _fps.Sample -= OnSample;
+    }
+
+    protected override void OnFirstFrame() => _skin ??= GuiSkin.Load("Skin_Console");
+
+    protected override void OnGui()
+    {
+        // Until a sample above 0 has come, there is nothing to scale the bars by.
+        if (_fps is not { Loaded: true } || _texture is null || _maxFrame <= 0)
+            return;
+
+        if (_skin is not null)
+            Gui.Skin = _skin;
+        DrawScale();
+        DrawBars();
+        Gui.Color = Color.White;
+    }
+
+    private void OnSample(float fps)
+    {
+        Array.Copy(_samples, 0, _samples, 1, kSampleBufferSize - 1);
+        _samples[0] = fps;
+        _maxFrame = _samples.Max();
+    }
+
+    private void DrawScale()
+    {
+        var label = Gui.Skin.Label;
+        float fontSize = label.LineHeight;
+        for (int v = 0; v <= MathF.Floor(_maxFrame); v += ScaleStep)
+        {
+            float y = Area.Max.Y - v / _maxFrame * Area.Height;
+            Gui.DrawTexture(new Rect(Area.Min.X, y, Area.Width, 1), _texture!);
+            Gui.Label(new Rect(Area.Max.X, y - fontSize / 2, 200, fontSize), $" {v} FPS", label);
+        }
+    }
+
+    private void DrawBars()
+    {
+        var yellow = new Color(1, 0.92156863f, 0.015686275f);
+        float width = Area.Width / kSampleBufferSize;
+        for (int i = 0; i < kSampleBufferSize; i++)
+        {
+            float sample = _samples[i];
+            if (sample <= 0)
+                continue;
+
+            var colour = sample < 10 ? new Color(1, 0, 0) : sample < 20 ? Color.Lerp(new Color(1, 0, 0), yellow, (sample - 10) / 10) : new Color(0, 1, 0);
+            Gui.Color = colour.WithAlpha(0.5f);
+            float height = sample / _maxFrame * Area.Height;
+            Gui.DrawTexture(new Rect(i * width, Area.Max.Y - height, width, height), _texture!);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace Kiln.Desktop.Tests;
+
+/// <summary>A real window on a virtual display, driven by real mouse and keys.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const uint Backdrop = 0x102040, Quad = 0x20E040;
+
+    private readonly XServer _x = new(1280, 1024);
+    private readonly TemporaryFolder _data = new();
+
+    public void Dispose()
+    {
+        _x.Dispose();
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void TheWindowDrawsTakesMouseAndKeysResizesAndClosesCleanly()
+    {
+        using var probe = StartProbe();
+        ulong window = FindWindow();
+
+        // Most of the display's height, and a 9:16 picture with the quad in its centre.
+        var (width, height) = Size(probe.WaitForLine(line => line.StartsWith("size ", StringComparison.Ordinal), "with the window's size"));
+        Assert.InRange(height, 0.8 * 1024, 0.9 * 1024);
+        Assert.InRange(width / height, 0.55, 0.58);
+        Assert.Equal(Quad, ShownAt(window, width / 2, height / 2, Quad));
+        Assert.Equal(Backdrop, ShownAt(window, 4, 4, Backdrop));
+
+        _x.Xdo("mousemove", "--window", $"{window}", $"{width / 2:0}", $"{height / 3:0}", "click", "1");
+        probe.WaitForLine(line => line.StartsWith("touch Began", StringComparison.Ordinal), "for the press");
+        probe.WaitForLine(line => line.StartsWith("touch Ended", StringComparison.Ordinal), "for the release");
+
+        _x.Xdo("windowfocus", "--sync", $"{window}");
+        _x.Xdo("key", "Escape");
+        probe.WaitForLine(line => line == "back", "for the back key");
+
+        // A square window shows the picture centred, with bars at the sides.
+        _x.Xdo("windowsize", $"{window}", "600", "600");
+        probe.WaitForLine(line => line == "size 600 600", "with the new size");
+        Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
+
+        X11.RequestClose(_x.Display, window);
+        AssertQuitCleanly(probe);
+    }
+
+    [Fact]
+    public void TerminationIsAnOrdinaryQuit()
+    {
+        using var probe = StartProbe();
+        FindWindow();
+        probe.WaitForLine(line => line.StartsWith("size ", StringComparison.Ordinal), "with the window's size");
+
+        probe.Signal(15);
+        AssertQuitCleanly(probe);
+    }
+
+    [Theory]
+    [InlineData(false, "display")]
+    [InlineData(true, "data folder")]
+    public void AMachineWithoutADisplayOrAWritableFolderGetsOneClearLine(bool hasDisplay, string named)
+    {
+        // A path below a file can be written by nobody, root included.
+        File.WriteAllText(_data["file"], "");
+        using var probe = hasDisplay ? _x.Start("dotnet", ProbePath, _data["file/data"]) : StartWithoutDisplay();
+
+        Assert.True(probe.WaitForExit(WatchedProcess.Patience));
+        Assert.NotEqual(0, probe.ExitCode);
+        string line = Assert.Single(probe.Lines, line => line.Length > 0);
+        Assert.Contains(named, line, StringComparison.Ordinal);
+    }
+
+    private static string ProbePath
+    {
+        get
+        {
+            // The probe is built beside this project, in the same configuration.
+            string configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+            return Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Kiln.WindowProbe", configuration, "Kiln.WindowProbe.dll"));
+        }
+    }
+
+    private WatchedProcess StartProbe() => _x.Start("dotnet", ProbePath, _data.Path);
+
+    private WatchedProcess StartWithoutDisplay()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [ProbePath, _data.Path]);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return new WatchedProcess(start);
+    }
+
+    private ulong FindWindow() => ulong.Parse(_x.Xdo("search", "--sync", "--name", "^Probe$").Split('\n')[0], CultureInfo.InvariantCulture);
+
+    /// <summary>The colour of a pixel once it is the one expected, or when the window has had time enough to draw it.</summary>
+    /// <remarks>The size is reported in the frame that the window shows next, which a busy machine may show a little later.</remarks>
+    private uint ShownAt(ulong window, double x, double y, uint expected)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        uint color;
+        while ((color = X11.ReadPixel(_x.Display, window, (int)x, (int)y)) != expected && deadline.Elapsed < WatchedProcess.Patience)
+            Thread.Sleep(20);
+        return color;
+    }
+
+    private static (double Width, double Height) Size(string line)
+    {
+        string[] words = line.Split(' ');
+        return (double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture));
+    }
+
+    private static void AssertQuitCleanly(WatchedProcess probe)
+    {
+        Assert.True(probe.WaitForExit(WatchedProcess.Patience), "The window did not quit.");
+        Assert.Equal(0, probe.ExitCode);
+        Assert.Contains("quit", probe.Lines);
+    }
+}

@@ -1,0 +1,38 @@
+using Pelvane.Kiln.BuildTools;
+using Pelvane.Kiln.Debugger;
+
+namespace Zorbly.Tests;
+
+public sealed class BuildConfigurationTests
+{
+    [Theory]
+    [InlineData(false, BuildConfiguration.Release)]
+    [InlineData(true, BuildConfiguration.Debug)]
+    public void TheGameCarriesItsBuildAndADebugRunReadsAsDebug(bool isDebugRun, BuildConfiguration configuration)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { App = ZorblyApp.Create(isDebugRun) });
+        BuildInfo.Reload();
+
+        Assert.Equal((configuration, typeof(ZorblyApp).Assembly.GetName().Version!.ToString(3)), (BuildInfo.AppBuildConfiguration, BuildInfo.AppVersionId));
+        Assert.Matches("^([0-9a-f]{7}|unknown)$", BuildInfo.AppCommitId);
+        Assert.Equal($"Zorbly-{BuildInfo.AppVersionId}+.{BuildInfo.AppBuildId}.{BuildInfo.AppBranchId}.{BuildInfo.AppCommitId}.DEV", BuildInfo.AppFullLabel);
+    }
+
+    [Fact]
+    public void EveryBuildValueOfTheConsoleAnswers()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { App = ZorblyApp.Create(isDebugRun: true) });
+        BuildInfo.Reload();
+        CLI.Init();
+        host.Messages.Clear();
+
+        CLI.Execute("help app.");
+        string[] commands = [.. host.Lines.Skip(2).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1])];
+        host.Messages.Clear();
+        CLI.Execute(string.Join(";", commands));
+
+        Assert.Equal(26, commands.Length);
+        Assert.Equal(26, host.Lines.Count(line => line.StartsWith("[CMD-OUT] ", StringComparison.Ordinal) && line.Contains(" -> ", StringComparison.Ordinal)));
+        Assert.Empty(host.Logged(LogType.Error));
+    }
+}

@@ -1,0 +1,149 @@
+namespace Zorbly.Tests;
+
+/// <summary>A player at the cannon, through the real input path.</summary>
+public sealed class PlayStories
+{
+    [Fact]
+    public void APlayerAimsClearsAWaveInSlowMotionCollectsEveryPickupAndLoses()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+
+        // Aiming turns the barrel and shows where the ball would first meet something.
+        app.Host.Send(InputEvent.Press(app.AimPoint(30)));
+        app.Host.Send(InputEvent.Move(app.AimPoint(30)));
+        Assert.True(app.Cannon._line.Shown);
+        Assert.Equal(30, app.Cannon._cannonVisual.Rotation, 0.5f);
+        Assert.True(app.PreviewEnd.Y > Layout.CannonPivot.Y + 1);
+        app.Host.Send(InputEvent.Release(app.AimPoint(30)));
+        Assert.False(app.Cannon._line.Shown);
+
+        bool zoomed = false;
+        PlayWhile(app, new AimingBot(1), () => app.Wave == 1, () => zoomed |= Clock.TimeScale == PlayTuning.ZoomTimeScale
+            && Camera.Main!.OrthographicSize < Layout.ViewHalfHeight);
+        Assert.True(zoomed, "The winning hit was not watched in slow motion.");
+        Assert.Equal(2, app.Wave);
+
+        var collected = new HashSet<string>();
+        void Gave(string what) => collected.Add(what);
+        void Balls(int count) => Gave("balls");
+        void Coins(CurrencyAmount reward) => Gave("coins");
+        GameEvents.OnExtraBalls += Balls;
+        GameEvents.OnReward += Coins;
+        app.ResumeAt(BallCatalogue.StarterId, seed: 7, wave: 5, balls: 60);
+        PlayWhile(app, new AimingBot(2), () => collected.Count < 5 && app.Wave < 9, () =>
+        {
+            foreach (var ball in Scenes.FindAll<Ball>())
+            {
+                if (ball.Explosive.Activated)
+                    Gave("explosive");
+                if (ball.PassThrough.Activated)
+                    Gave("pass-through");
+                if (ball.IsFrag)
+                    Gave("split");
+            }
+        });
+        GameEvents.OnExtraBalls -= Balls;
+        GameEvents.OnReward -= Coins;
+        Assert.Equal(["balls", "coins", "explosive", "pass-through", "split"], collected.Order());
+
+        PlayWhile(app, new RandomBot(3), () => !app.UI.IsCurrentMenu(app.UI.MenuResults));
+        Assert.Contains(app.Analytics, line => line.StartsWith("gameOver ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSameSeedLaysOutTheSameWaveAfterARestart()
+    {
+        using var app = HeadlessGame.Boot();
+        app.ResumeAt(BallCatalogue.StarterId, seed: 31, wave: 12, balls: 20);
+        var layout = app.Layout.ToList();
+        app.Shoot(10);
+        app.Host.RunFor(2);
+        Assert.NotEqual(layout, app.Layout);
+
+        app.Restart();
+        app.RunUntil(() => app.Cannon.IsReadyToAim);
+        Assert.Equal(12, app.Wave);
+        Assert.Equal(layout, app.Layout);
+        Assert.True(layout.Count(name => name != "-") > 15);
+    }
+
+    [Fact]
+    public void ACannonReadiedByTheHudDoesNotShootUnderALaterBlocker()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        app.Tap("Pause");
+        app.Tap("Resume");
+
+        // The HUD is back, and its short wait before aiming has begun; the blocker comes up before it is over.
+        app.UI.ShowBlocker();
+        app.Host.RunFor(0.5);
+        int balls = app.Cannon.BallCount;
+        app.Shoot(0);
+        app.Host.RunFor(0.5);
+
+        Assert.False(app.Cannon.IsReadyToAim);
+        Assert.Equal((balls, 0), (app.Cannon.BallCount, app.Cannon.ActiveBallCount));
+    }
+
+    [Fact]
+    public void TheCoinsOfAQuitWaveAreDroppedAndNeverPaidInTheNextGame()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        GameEvents.TriggerOnReward(Economy.Coins(40));
+        app.Tap("Pause");
+        app.Tap("Quit");
+        app.RunUntil(() => app.UI.IsCurrentMenu(app.UI.MenuMain) && !app.UI.IsBlocked);
+        Assert.Equal(0, app.Coins);
+
+        app.StartGame();
+        app.Data.Wallet.Add(Economy.SkipPrice);
+        app.Tap("Skip");
+        app.TapPrompt(0);
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.Equal(0, app.Coins);
+    }
+
+    [Fact]
+    public void TheFloatingPointsNameTheComboInTheLanguageOfTheMoment()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        Assert.Contains("Combo", ComboLines(app));
+        app.Tap("Pause");
+        app.Tap("Quit");
+        app.RunUntil(() => app.UI.IsCurrentMenu(app.UI.MenuMain) && !app.UI.IsBlocked);
+
+        app.Tap("Settings");
+        app.Tap("Deutsch");
+        app.PressBack();
+        app.StartGame();
+        Assert.Contains("Kombo", ComboLines(app));
+    }
+
+    /// <summary>Two hits in one combo, and the second line of each floating text that they raise.</summary>
+    private static List<string> ComboLines(HeadlessGame app)
+    {
+        var block = app.Blocks.First();
+        block.TakeDamage(0);
+        block.TakeDamage(0);
+        app.Host.RunFrame();
+        var lines = Scenes.FindAll<PointsVFX>().Select(text => text._text.Text.Split('\n')).Where(lines => lines.Length > 1).Select(lines => lines[1]).ToList();
+        app.Host.RunFor(1);
+        return lines;
+    }
+
+    /// <summary>Lets a bot shoot whenever the cannon is ready while a condition holds, and calls a watcher on every frame.</summary>
+    private static void PlayWhile(HeadlessGame app, Bot bot, Func<bool> condition, Action? everyFrame = null) =>
+        app.RunUntil(
+            () =>
+            {
+                everyFrame?.Invoke();
+                if (condition() && app.Cannon.IsReadyToAim)
+                    bot.Shoot(app);
+                return !condition();
+            },
+            maxSeconds: 3600);
+}
