@@ -86,6 +86,19 @@ public sealed class BundleTests : Rig
     }
 
     [Fact]
+    public void TheOverlayShowsAFailedLoad()
+    {
+        new SceneObject("Overlay").Add<UIAssetBundleDebug>();
+        Run(Content.LoadAssetBundle("missing"));
+        Host.RunFrame();
+
+        var texts = Gui.LastRepaint.Commands.Where(command => command.Kind == GuiDrawKind.Text).Select(command => command.Text).ToList();
+        Assert.Contains("[AssetBundleManager] [0%] Items: [0/1] Memory: [0.00 B/0.00 B]", texts);
+        Assert.Contains(texts, text => text.Contains("Couldn't load asset configuredItem=[bundle] assetId=[missing]", StringComparison.Ordinal));
+        TakeErrors();
+    }
+
+    [Fact]
     public void ADependencyThatWouldCloseACycleIsRefused()
     {
         Content.AddDependentAssetBundleIdList("a", ["b", "b"]);
