@@ -33,6 +33,43 @@ public sealed class UpdateTests : Rig
     }
 
     [Fact]
+    public void TheRequiredAssetsThatTheDeviceCanUseAreFetched()
+    {
+        Server.Publish("core.txt", Bytes("core"), required: true);
+        Server.Publish("hd.txt", Bytes("hd"), required: true, deviceRequirements: "gpu;;audio");
+        Server.Publish("extra.txt", Bytes("extra"));
+        Assert.True(Run(Content.Init([Data], true, ["gpu", "audio"])).IsSuccess);
+
+        Assert.True(Run(Content.UpdateRequiredAssets(ConfiguredItem.data)).IsSuccess);
+        Assert.Equal(["core.txt"], LocalManifest().Content.Keys);
+
+        Assert.True(Run(Content.Init([Data], true, ["gpu", "", "audio"])).IsSuccess);
+        Assert.True(Run(Content.UpdateRequiredAssets(ConfiguredItem.data)).IsSuccess);
+        Assert.Equal(["core.txt", "hd.txt"], LocalManifest().Content.Keys.Order());
+        TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChangedAssetThatIsNotPackagedIsDeletedAfterTheCheckOnlyWhenConfigured(bool deleteOutdated)
+    {
+        Configure(deleteOutdated: deleteOutdated);
+        Package("packaged.txt", Bytes("p1"));
+        Server.Publish("packaged.txt", Bytes("p2"));
+        Server.Publish("optional.txt", Bytes("o1"));
+        Init();
+        Update("packaged.txt", "optional.txt");
+
+        Server.Publish("packaged.txt", Bytes("p3"));
+        Server.Publish("optional.txt", Bytes("o2"));
+        Assert.True(Run(Content.UpdateAndLoadRemoteManifest([Data])).IsSuccess);
+
+        Assert.Equal(("p2", deleteOutdated ? null : "o1"), (Load("packaged.txt"), Load("optional.txt")));
+        TakeErrors();
+    }
+
+    [Fact]
     public void NoMoreDownloadsAreOpenAtOnceThanConfigured()
     {
         Configure(concurrentCount: 3);
