@@ -14,7 +14,7 @@ public sealed class BundleTests : Rig
     [Fact]
     public void LoadsOfOneBundleAtOnceShareOneStorageLoad()
     {
-        Store("streaming", "levels", ("one.json", "{}"));
+        StoreLarge("levels");
         var first = Start("levels");
         var second = Start("levels");
         Host.Await(() => first.IsDone && second.IsDone);
@@ -32,7 +32,7 @@ public sealed class BundleTests : Rig
     [InlineData(false)]
     public void AnUnloadDuringTheLoadUnloadsTheBundleWhenItArrives(bool unloadAllLoadedObjects)
     {
-        Store("streaming", "levels", ("one.json", "{}"));
+        StoreLarge("levels");
         var first = Start("levels");
         var second = Start("levels");
         Content.UnloadAssetBundle("levels", unloadAllLoadedObjects);
@@ -46,7 +46,7 @@ public sealed class BundleTests : Rig
     [Fact]
     public void AStoppedLoadLeavesItsEntryFailedAndTheNextLoadTriesAgain()
     {
-        Store("streaming", "levels", ("one.json", "{}"));
+        StoreLarge("levels");
         var stopped = Start("levels");
         var waiting = Start("levels");
         stopped.Dispose();
@@ -82,6 +82,19 @@ public sealed class BundleTests : Rig
         Content.UnloadAllAssetBundles(true);
         Assert.Empty(Content.FindAssetBundleInfoList());
         Assert.False(UIAssetBundleDebug.Compose([], Clock.Now));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void TheOverlayShowsAFailedLoad()
+    {
+        new SceneObject("Overlay").Add<UIAssetBundleDebug>();
+        Run(Content.LoadAssetBundle("missing"));
+        Host.RunFrame();
+
+        var texts = Gui.LastRepaint.Commands.Where(command => command.Kind == GuiDrawKind.Text).Select(command => command.Text).ToList();
+        Assert.Contains("[AssetBundleManager] [0%] Items: [0/1] Memory: [0.00 B/0.00 B]", texts);
+        Assert.Contains(texts, text => text.Contains("Couldn't load asset configuredItem=[bundle] assetId=[missing]", StringComparison.Ordinal));
         TakeErrors();
     }
 
@@ -127,15 +140,28 @@ public sealed class BundleTests : Rig
             yield return null;
     }
 
+    /// <summary>Packages a bundle large enough that the engine is still reading it when the step that began the read ends.</summary>
+    private void StoreLarge(string bundleId) => Store("streaming", bundleId, ("one.json", "{}"), ("padding.bin", new string(' ', 16 << 20)));
+
+    private static byte[] Zip((string Name, string Text)[] assets)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in assets)
+            {
+                using var writer = new StreamWriter(zip.CreateEntry(name, CompressionLevel.NoCompression).Open());
+                writer.Write(text);
+            }
+        }
+
+        return memory.ToArray();
+    }
+
     private void Store(string storage, string bundleId, params (string Name, string Text)[] assets)
     {
         string path = Path.Combine(storage == "persistent" ? Host.Folders.Data : Host.Folders.StreamingAssets, "bundle", bundleId);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
-        foreach (var (name, text) in assets)
-        {
-            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
-            writer.Write(text);
-        }
+        File.WriteAllBytes(path, Zip(assets));
     }
 }

@@ -144,12 +144,16 @@ public sealed class UpdateTests : Rig
                 Server.Publish(id, Bytes($"{id} new"));
             Run(Content.UpdateAndLoadRemoteManifest([Data]));
 
+            // Steps that change nothing on disk leave the same state behind as the one before them, so only the others count.
             using (var update = Content.UpdateAssetList(ConfiguredItem.data, ids))
             {
-                for (int step = 0; step < steps && !isFinished; step++)
+                string last = Snapshot();
+                for (int changes = 0; changes < steps && !isFinished;)
                 {
                     Host.Await(() => Server.Open == 0);
                     isFinished = !update.MoveNext();
+                    if (Snapshot() is var now && now != last)
+                        (changes, last) = (changes + 1, now);
                 }
             }
 
@@ -161,6 +165,12 @@ public sealed class UpdateTests : Rig
             Assert.All(ids, id => Assert.Equal($"{id} new", Load(id)));
         }
     }
+
+    /// <summary>The files of the data folder as they stand, without those that are still being written.</summary>
+    private string Snapshot() => string.Join('|', Directory.Exists(DataFolder)
+        ? new DirectoryInfo(DataFolder).GetFiles().Where(file => file.Extension != AtomicFile.TemporarySuffix)
+            .OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name}:{file.Length}:{file.LastWriteTimeUtc.Ticks}")
+        : []);
 
     private static IEnumerator Drive(UpdateAssetTask task, Action done)
     {

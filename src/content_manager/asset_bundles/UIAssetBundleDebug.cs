@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Pelvane.Core.Extensions;
 
 namespace Pelvane.ContentManager;
 
 /// <summary>A developer's overlay that lists the bundle entries: for 15 s after it first showed, and while any load has failed.</summary>
-public partial class UIAssetBundleDebug : Behaviour
+public class UIAssetBundleDebug : Behaviour
 {
     public static readonly TimeSpan fadeTimeSpan = TimeSpan.FromSeconds(15);
 
@@ -14,15 +13,14 @@ public partial class UIAssetBundleDebug : Behaviour
     private static string _headerLabel = "";
     private static DateTime? _processingDateTime;
 
-    private Label? _label;
+    /// <summary>The skin the overlay draws with; the console's when none is set.</summary>
+    [Authored]
+    public GuiSkin? skin { get; set; }
 
     /// <summary>The header line, empty while there are no entries.</summary>
     public static string HeaderLabel => _headerLabel;
 
     public static IReadOnlyList<string> BodyLabels => _bodyLabelList;
-
-    /// <summary>What the overlay shows now, one line each, without markup.</summary>
-    public string ShownText => _label?.Text ?? "";
 
     /// <summary>Composes the header and the body lines from the entries, and tells whether they are to be shown.</summary>
     public static bool Compose(IReadOnlyCollection<AssetBundleInfo> entries, DateTime now)
@@ -56,25 +54,18 @@ public partial class UIAssetBundleDebug : Behaviour
         return entries.Any(entry => entry.BundleLoadState == BundleLoadState.Failure) || now - _processingDateTime < fadeTimeSpan;
     }
 
-    protected override void OnCreate()
-    {
-        var canvas = Canvas.Create("Bundle overlay", order: 1000);
-        canvas.Transform.SetParent(Transform, keepWorldPlacement: false);
-        _label = canvas.AddChild("Bundles", UIRect.Fill(24, 24)).Add(new Label
-        {
-            Style = new TextStyle { Size = 28, Align = TextAlign.Left, Wraps = true, MinScale = 0.3f },
-        });
-    }
+    protected override void OnCreate() => skin ??= GuiSkin.Load("PelvDebugger/Skin_Console");
 
-    protected override void OnFrame()
+    protected override void OnGui()
     {
-        if (_label is null || !ContentManager.Exists)
+        if (skin is not null)
+            Gui.Skin = skin;
+        GuiLayout.Label("");
+        if (!ContentManager.Exists || !Compose([.. ContentManager.Instance.FindAssetBundleInfoList()], Clock.Now))
             return;
 
-        bool isShown = Compose([.. ContentManager.Instance.FindAssetBundleInfoList()], Clock.Now);
-        _label.Text = isShown ? Markup().Replace(string.Join('\n', [_headerLabel, .. _bodyLabelList]), "") : "";
+        GuiLayout.Label(_headerLabel);
+        foreach (string line in _bodyLabelList)
+            GuiLayout.Label(line);
     }
-
-    [GeneratedRegex("</?color[^>]*>")]
-    private static partial Regex Markup();
 }

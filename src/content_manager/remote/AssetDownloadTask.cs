@@ -1,4 +1,3 @@
-using Pelvane.Configuration;
 using Pelvane.ContentManager.Logging;
 using Pelvane.ContentManager.Storage;
 using Pelvane.Kiln.BuildTools;
@@ -69,12 +68,11 @@ public class AssetDownloadTask : DownloadTaskBase
                     final = TaskEnumeratorStatus.CreateCanceled();
                 else if (request.Error is { } error)
                     final = TaskEnumeratorStatus.CreateError(new Error($"Failed to download [{url}]; {error}", ErrorCode.WWW));
-                else if (SecurityUtility.Md5Digest(request.Bytes) is var md5 && md5 != _expectedHash)
-                    final = TaskEnumeratorStatus.CreateError(new Error($"Downloaded assetId=[{AssetId}] from [{url}] has hash [{md5}], not [{_expectedHash}]", ErrorCode.Other));
                 else
                 {
                     _logger.Debug("Saving downloaded asset configuredItem=[{0}] assetId=[{1}]", Item, AssetId);
-                    using var save = new TaskEnumerator(_storageController.SaveTemporaryAsset(_storageId, Item, AssetId, request.Bytes));
+                    using var save = new TaskEnumerator(_storageController.SaveCheckedTemporaryAsset(_storageId, Item, AssetId, request.Bytes, _expectedHash,
+                        md5 => new Error($"Downloaded assetId=[{AssetId}] from [{url}] has hash [{md5}], not [{_expectedHash}]", ErrorCode.Other)));
                     while (save.MoveNext())
                         yield return status;
                     final = save.HasSucceeded ? TaskEnumeratorStatus.CreateSuccess(null) : TaskEnumeratorStatus.CreateError(save.Error);

@@ -180,7 +180,8 @@ public partial class UpdateController
                 isChanged = true;
 
                 _logger.Debug("Digesting assetId=[{0}]", task.AssetId);
-                var digest = RunToEnd(_storageController.DigestAsset(_storageRepository, service.ConfiguredItem, task.AssetId));
+                // The download was checked against this digest before it was saved.
+                var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, task.AssetId, remote.Content[task.AssetId].Hash!));
                 if (!digest.IsSuccess)
                 {
                     status = TaskEnumeratorStatus.CreateError(digest.Error);

@@ -9,6 +9,8 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
 {
     private static readonly Logger _logger = new("ContentManager.PersistentDataStorage", Logger.kDefaultLogLevel);
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>> _pendingWrites = new();
+
     private readonly Dictionary<Type, object> _writers = new()
     {
         [typeof(byte[])] = new FileSystemBinaryDataWriter(),
@@ -196,11 +198,17 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
 
     private TaskEnumeratorStatus WriteFile<T>(string filePath, T data, bool needsBackup)
     {
+        var (status, complaint) = WriteQuietly(filePath, data, needsBackup);
+        if (complaint is not null)
+            _logger.Error("{0}", complaint);
+        return status;
+    }
+
+    /// <summary>Writes without logging, so that it may run on any thread; the caller logs the complaint.</summary>
+    private (TaskEnumeratorStatus Status, string? Complaint) WriteQuietly<T>(string filePath, T data, bool needsBackup)
+    {
         if (string.IsNullOrEmpty(filePath))
-        {
-            _logger.Error("aFilePath is null");
-            return TaskEnumeratorStatus.CreateError(new Error("aFilePath is null or empty", ErrorCode.NullReferenceException));
-        }
+            return (TaskEnumeratorStatus.CreateError(new Error("aFilePath is null or empty", ErrorCode.NullReferenceException)), "aFilePath is null");
 
         try
         {
@@ -208,19 +216,71 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
             if (_writers.GetValueOrDefault(typeof(T)) is not IDataWriter<T> writer)
             {
                 string message = $"No IDataWriter<> specified for the given type [{typeof(T).FullName}], implement IDataWriter<{typeof(T).FullName}>";
-                _logger.Error("{0}", message);
-                return TaskEnumeratorStatus.CreateError(new Error(message, ErrorCode.Other));
+                return (TaskEnumeratorStatus.CreateError(new Error(message, ErrorCode.Other)), message);
             }
 
             writer.Write(filePath, data);
             RunOnce(BackupFileIfRequired(filePath, needsBackup));
-            return TaskEnumeratorStatus.Success;
+            return (TaskEnumeratorStatus.Success, null);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
+        {
+            var code = ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other;
+            return (TaskEnumeratorStatus.CreateError(new Error(exception.Message, code)), exception.Message);
+        }
+    }
+
+    /// <summary>Saves downloaded bytes as the temporary file on a pool thread, but only when they have the expected digest.</summary>
+    /// <remarks>Downloads are digested and flushed to disk side by side; the result is handed back, and logged, on the main thread.</remarks>
+    internal IEnumerator<ITaskEnumeratorStatus> SaveCheckedTemporaryAsset(ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
+    {
+        if (!PathRules.IsSafeAssetId(assetId))
+        {
+            yield return RefuseId(assetId);
+            yield break;
+        }
+
+        string target = GetTemporaryPath(configuredItem, assetId);
+        (TaskEnumeratorStatus, string?) Save() => SecurityUtility.Md5Digest(data) is var md5 && md5 != hash
+            ? (TaskEnumeratorStatus.CreateError(mismatch(md5)), null)
+            : WriteQuietly(target, data, false);
+
+        // A write of a stopped update may still run; the newer one waits for it, so that the newer bytes are what stays.
+        var work = _pendingWrites.AddOrUpdate(target, _ => System.Threading.Tasks.Task.Run(Save),
+            (_, previous) => previous.ContinueWith(_ => Save(), System.Threading.Tasks.TaskScheduler.Default));
+        while (!work.IsCompleted)
+            yield return TaskEnumeratorStatus.Active;
+
+        _pendingWrites.TryRemove(new KeyValuePair<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>>(target, work));
+        var (status, complaint) = work.Result;
+        if (complaint is not null)
+            _logger.Error("{0}", complaint);
+        yield return status;
+    }
+
+    /// <summary>Writes the digest of a stored file whose content is known, as that of a download that was checked.</summary>
+    public IEnumerator<TaskEnumeratorStatus<string>> RecordDigest(ConfiguredItem configuredItem, string assetId, string md5)
+    {
+        if (!PathRules.IsSafeAssetId(assetId))
+        {
+            yield return TaskEnumeratorStatus<string>.CreateError(RefuseId(assetId).Error);
+            yield break;
+        }
+
+        TaskEnumeratorStatus<string> result;
+        try
+        {
+            WriteDigest(GetDigestPath(configuredItem, assetId), md5);
+            _logger.Debug("Hash file created for assetId=[{0}]", assetId);
+            result = TaskEnumeratorStatus<string>.CreateSuccess(md5);
         }
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
             _logger.Error("{0}", exception.Message);
-            return TaskEnumeratorStatus.CreateError(new Error(exception.Message, ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other));
+            result = TaskEnumeratorStatus<string>.CreateError(new Error(exception.Message, ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other));
         }
+
+        yield return result;
     }
 
     private TaskEnumeratorStatus Commit(ConfiguredItem configuredItem, string assetId, bool needsBackup)

@@ -77,6 +77,23 @@ public class StorageController
         Forward(storageId, assetId, "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage.SaveTemporaryAsset(configuredItem, assetId, data, false));
 
+    /// <summary>Checks downloaded bytes against their digest and saves them as the temporary file, away from the main thread.</summary>
+    /// <param name="mismatch">The error of bytes whose digest, given, is another.</param>
+    public IEnumerator<ITaskEnumeratorStatus> SaveCheckedTemporaryAsset(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId,
+        byte[] data, string? hash, Func<string, Error> mismatch) =>
+        Forward(storageId, assetId, "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
+            storage => storage is PersistentDataStorage persistent
+                ? persistent.SaveCheckedTemporaryAsset(configuredItem, assetId, data, hash, mismatch)
+                : SaveIfMatching(storage, configuredItem, assetId, data, hash, mismatch));
+
+    /// <summary>Writes the digest of a stored file whose content is known to have it.</summary>
+    public IEnumerator<TaskEnumeratorStatus<string>> RecordDigest(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, string md5)
+    {
+        if (!TryGetStorage(storageId, out IWritableStorage storage) || storage is not PersistentDataStorage persistent)
+            return DigestAsset(storageId, configuredItem, assetId);
+        return persistent.RecordDigest(configuredItem, assetId, md5);
+    }
+
     public IEnumerator<ITaskEnumeratorStatus> CommitAsset(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId) =>
         Forward(storageId, assetId, "Unable to commit aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage.CommitAsset(configuredItem, assetId, false));
@@ -154,6 +171,18 @@ public class StorageController
         }
 
         yield return result;
+    }
+
+    private static IEnumerator<ITaskEnumeratorStatus> SaveIfMatching(IWritableStorage storage, ConfiguredItem configuredItem, string assetId,
+        byte[] data, string? hash, Func<string, Error> mismatch)
+    {
+        string md5 = Pelvane.Configuration.SecurityUtility.Md5Digest(data);
+        return md5 == hash ? storage.SaveTemporaryAsset(configuredItem, assetId, data, false) : Refuse(mismatch(md5));
+    }
+
+    private static IEnumerator<ITaskEnumeratorStatus> Refuse(Error error)
+    {
+        yield return TaskEnumeratorStatus.CreateError(error);
     }
 
     private static Error NotWritable(string format, string assetId, ConfiguredItemStorageId storageId)

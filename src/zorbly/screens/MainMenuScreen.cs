@@ -5,13 +5,13 @@ namespace Zorbly;
 /// <summary>The main menu: the logo, the chosen ball, Play, and the ways to the store, the leaderboard and the settings.</summary>
 internal static class MainMenuScreen
 {
-    /// <summary>Play covers the point at half the picture's width and 65% of its height from the top.</summary>
     /// <summary>The chosen ball is shown this much larger than its native size.</summary>
     private const float BallScale = 1.8f;
 
     /// <summary>Seconds of real time from one sweep of the glare to the next, and for one to cross the button.</summary>
     private const float GlarePeriod = 3.5f, GlareSweep = 0.7f;
 
+    /// <summary>Play covers the point at half the picture's width and 65% of its height from the top.</summary>
     private static readonly Vector2 PlayAt = new(0, Canvas.Size.Y * (0.5f - 0.65f));
 
     public static MenuMain Build(SceneObject canvas, Game game)
