@@ -8,7 +8,7 @@ internal sealed class ConsoleStart : Benchmark
 {
     private const int Runs = 20;
 
-    public override string Name => "console";
+    public override string Name => "console-start";
 
     public override string Summary => "milliseconds to collect the declared commands and buttons, and to run every build value";
 

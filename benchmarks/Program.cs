@@ -9,7 +9,7 @@ var benchmarks = typeof(Benchmark).Assembly.GetTypes()
 if (args.Except(benchmarks.Select(benchmark => benchmark.Name)).Any())
 {
     Console.WriteLine("Usage: ./bench [name ...]");
-    benchmarks.ForEach(benchmark => Console.WriteLine($"  {benchmark.Name,-10} {benchmark.Summary}"));
+    benchmarks.ForEach(benchmark => Console.WriteLine($"  {benchmark.Name,-14} {benchmark.Summary}"));
     return args is ["--help"] ? 0 : 2;
 }
 

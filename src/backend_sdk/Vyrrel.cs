@@ -125,7 +125,7 @@ public sealed class Vyrrel : IndestructibleSingletonBehaviour<Vyrrel>
         if (!SdkStarted)
             throw new InvalidOperationException(NotStartedError);
         if (Settings.DebugMode)
-            Logger.LogInfo("Event created: " + entity.Name + "\n" + entity.AsDictionary().ToJson());
+            LogCreated(entity);
         EventManager!.RecordEvent(entity);
     }
 
@@ -242,18 +242,22 @@ public sealed class Vyrrel : IndestructibleSingletonBehaviour<Vyrrel>
 
         Scheduler?.Dispose();
         (Scheduler, SessionManager, UserManager, DeviceManager) = (null, null, null, null);
-        try
-        {
-            EventManager?.Dispose();
-        }
-        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
-        {
-            Logger.LogError("Failed to dispose EventBuffer cleanly. " + exception.Message);
-        }
-
+        EventManager?.Dispose();
         EventManager = null;
         ConfigurationManager?.Dispose();
         ConfigurationManager = null;
+    }
+
+    /// <summary>Shows the event's record; one that JSON cannot hold is left to the recording, which warns of it.</summary>
+    private static void LogCreated(IEventEntity entity)
+    {
+        try
+        {
+            Logger.LogInfo("Event created: " + entity.Name + "\n" + entity.AsDictionary().ToJson());
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException)
+        {
+        }
     }
 
     private void OnSessionStart(string sessionId)

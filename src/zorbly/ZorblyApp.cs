@@ -11,7 +11,7 @@ internal static class ZorblyApp
         var assembly = typeof(ZorblyApp).Assembly;
         var info = new AppInfo("Zorbly", assembly.GetName().Version!.ToString(3)) { IsDebugRun = isDebugRun };
         var resources = new EmbeddedResources(assembly, typeof(Localization).Assembly, typeof(Pelvane.Kiln.Debugger.Debugger).Assembly);
-        return new DesktopApp(info, resources) { Start = Start, Icon = () => Skin.WindowIcon };
+        return new DesktopApp(info, resources) { Start = Start, Icon = () => Skin.WindowIcon, StandInContent = StandInLook.Create };
     }
 
     private static void Start()

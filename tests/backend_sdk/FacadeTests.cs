@@ -56,4 +56,20 @@ public sealed class FacadeTests : SdkTest
         Sdk.RecordEvent("waveStart", parameters);
         Assert.Equal(["wave", "platform", "environment"], parameters.Keys);
     }
+
+    public static TheoryData<object> Unwritable => [double.NaN, float.PositiveInfinity];
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void AnEventWithAValueThatJsonCannotHoldIsDroppedWithAWarningAndTheNextOneGoesOn(object value)
+    {
+        StartSdk();
+        Settings.DebugMode = true;
+        Sdk.RecordEvent("broken", new() { ["value"] = value });
+        Sdk.RecordEvent("fine", new() { ["value"] = 1 });
+        Assert.Contains(Sink.Messages("warning"), line => line.StartsWith("Unable to generate JSON for 'client_sdk.broken' event. ", StringComparison.Ordinal));
+
+        Tick(Settings.BackgroundEventUploadRepeatRateSeconds);
+        Assert.Equal(["client_sdk.sdkStarted", "client_sdk.sessionStarted", "client_sdk.fine"], EventNames());
+    }
 }

@@ -53,13 +53,23 @@ public sealed class ServiceTests : SdkTest
         Assert.Matches("^AuthorizeKey: [0-9a-f]{4}\\*{28}$", token);
     }
 
-    [Fact]
-    public void WithoutTheHostsSaltNoCallIsSent()
+    [Theory]
+    [InlineData(true, "Salt cannot be null or empty")]
+    [InlineData(false, "Invalid Host value. Expected a non empty string")]
+    public void ACallThatCannotBeMadeIsNotSentAndReportsWhy(bool withoutSalt, string reason)
     {
-        Vyrrel.Configuration = Vyrrel.Configuration with { Salt = "" };
+        if (withoutSalt)
+            Vyrrel.Configuration = Vyrrel.Configuration with { Salt = "" };
+        else
+            Settings.APIServerURL = "";
         StartSdk();
-        Assert.Empty(Backend.To("/init"));
-        Assert.Contains(Sink.Messages("error"), line => line.StartsWith("Server return an error code: 0 - Salt cannot be null or empty", StringComparison.Ordinal));
+        string? failure = null;
+        Sdk.Sync([], _ => failure = "succeeded", error => failure = error);
+        Await(() => failure is not null);
+
+        Assert.StartsWith(reason, failure);
+        Assert.DoesNotContain(Backend.Requests, request => request.Path is "/init" or "/wallet/sync");
+        Assert.Contains(Sink.Messages("error"), line => line.StartsWith("Server return an error code: 0 - " + reason, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -93,6 +103,20 @@ public sealed class ServiceTests : SdkTest
         Assert.Null(PromoManager.Instance.GetPromoByTrigger("local"));
         Assert.Null(PromoManager.Instance.GetPromoByTrigger("nothing"));
         Assert.Equal(2, Logged(LogType.Error).Count());
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("5")]
+    public void APromotionThatIsNotAnObjectLeavesTheListAsItWasWithAnError(string element)
+    {
+        Backend.Answers["/promos"] = new(200, $$"""{"promos":[{"promoId":"first"},{{element}}]}""");
+        StartSdk();
+        PromoManager.Instance.Init();
+        Await(() => Logged(LogType.Error).Any());
+
+        Assert.Null(PromoManager.Instance.Promos);
+        Assert.Equal("A promotion of the list is not an object.", Assert.Single(Logged(LogType.Error)));
     }
 
     [Fact]

@@ -88,9 +88,16 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         Tap(OverConsole);
         PressKey(Key.Escape);
         TapGuiText("module");
+        PressKey(Key.Escape);
+        PressKey(Key.F1);
+
+        // The Hierarchy has no text field to take the key.
+        PressKey(Key.F2);
+        TapGuiText("Game");
+        PressKey(Key.Escape);
         Assert.Empty(game);
 
-        PressKey(Key.F1);
+        PressKey(Key.F2);
         Tap(OverConsole);
         PressKey(Key.Escape);
         Assert.Equal(["touch", "back"], game);
@@ -125,12 +132,17 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     public void ASecondShellDestroysItselfAndTheFirstKeepsItsModules()
     {
         Debugger.InitializeDebugger();
+        // As a scene holds it: its own manager beside it, which goes with it.
         var second = new SceneObject("Second shell");
+        second.Add<Modules.ModuleManager>();
         second.Add<Debugger>();
+        int frames = Modules.ModuleManager.GetModule<Modules.Fps.FPS>()!.FrameCount;
+        RunFrames(3);
 
         Assert.DoesNotContain(Scenes.Roots, root => root.Name == "PelvDebugger");
         Assert.True(second.IsDestroyed);
         Assert.Equal(4, Modules.ModuleManager.Modules.Count());
+        Assert.Equal(frames + 3, Modules.ModuleManager.GetModule<Modules.Fps.FPS>()!.FrameCount);
         Assert.Same(Shell, Debugger.Instance!.SceneObject);
     }
 

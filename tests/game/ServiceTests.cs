@@ -21,13 +21,19 @@ public sealed class ServiceTests : GameHost
     }
 
     [Fact]
-    public void APauseDuringSlowMotionReturnsToSlowMotion()
+    public void APauseDuringSlowMotionReturnsToSlowMotionAndHoldsWhenTheSlowMotionEnds()
     {
-        TimeManager.Instance.SetTimeScale(0.25f);
-        TimeManager.Instance.Pause();
-        TimeManager.Instance.UnPause();
-
+        var time = TimeManager.Instance;
+        time.SetTimeScale(0.25f);
+        time.Pause();
+        time.UnPause();
         Assert.Equal((0.25f, 0.0025f), (Clock.TimeScale, Clock.FixedStep));
+
+        time.Pause();
+        time.SetTimeScale(1);
+        Assert.Equal(0, Clock.TimeScale);
+        time.UnPause();
+        Assert.Equal((1f, 0.01f), (Clock.TimeScale, Clock.FixedStep));
     }
 
     [Theory]

@@ -69,6 +69,17 @@ public sealed class BallCatalogueTests
         Assert.True(samples >= 5, $"Only {samples} samples.");
     }
 
+    [Fact]
+    public void AGameSavedWithABallThatIsGoneGoesOnWithTheFirst()
+    {
+        using var app = HeadlessGame.Boot();
+        app.ResumeAt("Retired", seed: 2, wave: 3, balls: 5);
+
+        Assert.Equal((3, 5), (app.Wave, app.Cannon.BallCount));
+        Assert.Contains("Could not find ball with id: Retired", app.Host.Logged(LogType.Error));
+        Assert.Contains(app.Analytics, line => line.StartsWith($"gameStart ballId={BallCatalogue.StarterId} ", StringComparison.Ordinal));
+    }
+
     private static float DistanceToPath(Vector2 point, Vector2[] path) =>
         Enumerable.Range(1, path.Length - 1).Min(i => DistanceToSegment(point, path[i - 1], path[i]));
 

@@ -74,6 +74,8 @@ public sealed class MonkeyTests
     {
         for (int attempt = 0; attempt < 50 && !app.Cannon.IsReadyToAim; attempt++)
         {
+            // A switch that the monkey began may still be under way.
+            app.Settle();
             if (Canvas.All[^1].IsModal)
                 app.Tap("Close");
             else if (!app.UI.IsCurrentPopup(null))
@@ -125,6 +127,8 @@ public sealed class MonkeyTests
             _stoppedTime = Clock.TimeScale == 0 && app.UI.IsCurrentPopup(null) && !isAdShowing ? _stoppedTime + elapsed : 0;
             Assert.True(_blockedTime < StuckTime, $"The blocker is stuck. {Describe(app)}");
             Assert.True(_stoppedTime < StuckTime, $"The game clock is stuck at a standstill. {Describe(app)}");
+            Assert.False(
+                !app.UI.IsCurrentPopup(null) && !app.UI.IsBlocked && Clock.TimeScale != 0, $"The game clock runs behind a popup. {Describe(app)}");
         }
 
         private static string Describe(HeadlessGame app) =>

@@ -88,6 +88,25 @@ public sealed class PlayStories
     }
 
     [Fact]
+    public void AWonWaveCanNoLongerBeSkipped()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        app.Data.Wallet.Add(Economy.SkipPrice);
+
+        // The winning hit is being watched in slow motion: the wave is over, and its clear bonus is due.
+        PlayWhile(app, new AimingBot(1), () => Clock.TimeScale != PlayTuning.ZoomTimeScale);
+        app.Tap("Skip");
+        if (app.UI.IsCurrentPopup(app.UI.PopupPrompt))
+            app.TapPrompt(0);
+
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.DoesNotContain(app.Analytics, line => line.StartsWith("skip ", StringComparison.Ordinal));
+        Assert.Contains(app.Analytics, line => line.StartsWith("waveOver wave=1 skip=False", StringComparison.Ordinal));
+        Assert.True(app.UI.GameHud._skipButton.Interactable);
+    }
+
+    [Fact]
     public void TheCoinsOfAQuitWaveAreDroppedAndNeverPaidInTheNextGame()
     {
         using var app = HeadlessGame.Boot();
@@ -104,6 +123,24 @@ public sealed class PlayStories
         app.TapPrompt(0);
         app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
         Assert.Equal(0, app.Coins);
+    }
+
+    [Fact]
+    public void AWaveThatIsOverCanNoLongerBeSkippedAndKeepsItsBonus()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        app.Data.Wallet.Add(Economy.SkipPrice);
+        var (coins, balls) = (app.Coins, app.Cannon.BallCount);
+        foreach (var block in app.Blocks.ToList())
+            block.TakeDamage(block.HP);
+        app.Host.RunFrame();
+
+        app.Tap("Skip");
+        Assert.False(app.UI.IsCurrentPopup(app.UI.PopupPrompt));
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.Equal((coins, balls + PlayTuning.WaveBonusBalls), (app.Coins, app.Cannon.BallCount));
+        Assert.True(app.UI.GameHud._skipButton.Interactable);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Zorbly.Tests;
 public sealed class PlayerStories
 {
     [Fact]
-    public void AFirstGameShowsHelpPausesSkipsByCoinsAndByAdAndQuitsToTheMenu()
+    public void AFirstGameShowsHelpPausesSkipsByAdAndQuitsAndTheNextSkipsByCoins()
     {
         using var app = HeadlessGame.Boot();
         Assert.True(app.UI.IsCurrentMenu(app.UI.MenuMain));
@@ -25,7 +25,20 @@ public sealed class PlayerStories
         Assert.True(app.UI.IsCurrentPopup(null));
         Assert.NotEqual(0, Clock.TimeScale);
 
-        // The skip by coins: its price button is the first, and greyed out while the wallet is short.
+        // An ad pays for the skip; the skip is then used up for this round of waves.
+        app.Tap("Skip");
+        app.TapPrompt(1);
+        WatchAd(app, toTheEnd: true);
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.False(app.UI.GameHud._skipButton.Interactable);
+
+        app.Tap("Pause");
+        app.Tap("Quit");
+        app.RunUntil(() => app.UI.IsCurrentMenu(app.UI.MenuMain) && !app.UI.IsBlocked);
+        Assert.Equal(0, app.Data.GameInProgress.BallCount);
+
+        // In the next game, coins pay for the skip: its price button is the first, and greyed out while the wallet is short.
+        app.StartGame();
         app.Tap("Skip");
         Assert.False(app.UI.PopupPrompt._buttonsParent.GetChild(0).Require<Button>().Interactable);
         app.TapPrompt(2);
@@ -34,21 +47,7 @@ public sealed class PlayerStories
         app.TapPrompt(0);
         app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
         Assert.Equal(0, app.Coins);
-        Assert.False(app.UI.GameHud._skipButton.Interactable);
-
-        // The next window of waves brings the skip back, and this time an ad pays for it.
-        app.Data.GameInProgress.UsedSkip = false;
-        app.UI.GameHud.SetSkipButtonInteractable(true);
-        app.Tap("Skip");
-        app.TapPrompt(1);
-        WatchAd(app, toTheEnd: true);
-        app.RunUntil(() => app.Wave == 3 && app.Cannon.IsReadyToAim);
-
-        app.Tap("Pause");
-        app.Tap("Quit");
-        app.RunUntil(() => app.UI.IsCurrentMenu(app.UI.MenuMain) && !app.UI.IsBlocked);
-        Assert.Equal(0, app.Data.GameInProgress.BallCount);
-        Assert.Contains(app.Analytics, line => line.StartsWith("skip ", StringComparison.Ordinal) && line.Contains("paid=False"));
+        Assert.Equal(["paid=False", "paid=True"], app.Analytics.Where(line => line.StartsWith("skip ", StringComparison.Ordinal)).Select(line => line.Split(' ')[3]));
     }
 
     [Fact]

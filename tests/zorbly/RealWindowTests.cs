@@ -1,152 +1,94 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Zorbly.Tests;
 
 /// <summary>The built game in a real window, on an X server of the test's own, driven by a mouse and a keyboard from outside.</summary>
-/// <remarks>The game runs in another process, so this test waits on the wall clock; each wait has its limit.</remarks>
-public sealed class RealWindowTests
+/// <remarks>
+/// The game runs in another process, so these tests wait on the wall clock, each wait with its limit. Its sound goes to a
+/// file through SDL's disk driver, which plays at the pace of a real device.
+/// </remarks>
+public sealed class RealWindowTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private readonly XServer _x = new(1080, 1920);
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose()
+    {
+        _x.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
-    public void TheGameReachesTheMainMenuStartsAGameAndQuitsWhenAsked()
+    public void TheGameReachesTheMainMenuStartsAGameSoundsWithoutClippingAndQuitsWhenAsked()
     {
-        using var folder = new TemporaryFolder();
-        using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display.Name, folder.Path);
+        PlayOneShotAndQuit();
 
-        string window = display.Run("search", "--sync", "--name", "^Zorbly$").Split('\n')[0];
-        var (x, y) = display.PlayButton(window);
+        Assert.True(File.Exists(_folder["data/profile"]));
+        float[] sound = RecordedSound();
+        Assert.InRange(sound.Max(MathF.Abs), 0.05f, 0.99f);
+        Assert.Contains(sound[^(sound.Length / 4)..], sample => MathF.Abs(sample) > 0.01f);
+    }
+
+    [Fact]
+    public void AGameWithSoundAndMusicSwitchedOffIsSilent()
+    {
+        Directory.CreateDirectory(_folder["data"]);
+        RecordFile.Write(_folder["data/preferences"], new PreferenceValues { Integers = { ["use_sfx"] = 0, ["use_music"] = 0 } });
+
+        PlayOneShotAndQuit();
+
+        float[] sound = RecordedSound();
+        Assert.NotEmpty(sound);
+        Assert.All(sound, sample => Assert.Equal(0, sample, 1e-4f));
+    }
+
+    /// <summary>Presses Play until a game starts, closes the first game's help, shoots once and quits as the system asks.</summary>
+    private void PlayOneShotAndQuit()
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Zorbly"), ["--data-dir", _folder["data"]])
+        {
+            Environment =
+            {
+                ["SDL_AUDIO_DRIVER"] = "disk",
+                ["SDL_AUDIO_DISK_OUTPUT_FILE"] = _folder["sound.raw"],
+                ["SDL_AUDIO_FORMAT"] = "F32",
+            },
+        };
+        using var game = _x.Start(start);
+
+        ulong window = ulong.Parse(_x.Xdo("search", "--sync", "--name", "^Zorbly$").Split('\n')[0], CultureInfo.InvariantCulture);
+        var picture = Picture(window);
+        string x = Pixel(picture.X + picture.Width / 2);
 
         // Play has nothing to do until the menu stands, so it is pressed until a game starts.
-        game.WaitFor("analytics: gameStart", () => display.Run("mousemove", x, y, "click", "1"));
-        display.Run("key", "Escape");
-        game.WaitFor("analytics: waveStart", () => { });
+        game.WaitForLine(line => line.StartsWith("analytics: gameStart", StringComparison.Ordinal), "with the game's start",
+            () => _x.Xdo("mousemove", x, Pixel(picture.Y + 0.65f * picture.Height), "click", "1"));
+        _x.Xdo("key", "Escape");
+        game.WaitForLine(line => line.StartsWith("analytics: waveStart", StringComparison.Ordinal), "with the wave's start");
 
-        game.Terminate();
+        // A touch in the middle of the playfield, held long enough to aim, let go, and the ball's flight heard out.
+        _x.Xdo("mousemove", x, Pixel(picture.Y + picture.Height / 2), "mousedown", "1", "sleep", "0.5", "mouseup", "1", "sleep", "2");
+
+        game.Signal(15);
+        Assert.True(game.WaitForExit(WatchedProcess.Patience), "The game does not quit.");
         Assert.Equal(0, game.ExitCode);
-        Assert.NotEmpty(Directory.GetFiles(folder.Path, "profile", SearchOption.AllDirectories));
+        Assert.Contains(game.Lines, line => line.Contains("format=F32LE", StringComparison.Ordinal));
     }
 
-    /// <summary>An X server on a display that no one else uses.</summary>
-    private sealed class VirtualDisplay : IDisposable
+    private float[] RecordedSound() => MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(_folder["sound.raw"])).ToArray();
+
+    /// <summary>The 9:16 picture, which is centred in the window, in screen pixels.</summary>
+    private (float X, float Y, float Width, float Height) Picture(ulong window)
     {
-        private readonly Process _server;
+        var geometry = _x.Xdo("getwindowgeometry", "--shell", $"{window}").Split('\n')
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
 
-        private VirtualDisplay(Process server, string name) => (_server, Name) = (server, name);
-
-        public string Name { get; }
-
-        public static VirtualDisplay Start()
-        {
-            for (int number = Random.Shared.Next(600, 900); ; number++)
-            {
-                if (File.Exists($"/tmp/.X{number}-lock"))
-                    continue;
-
-                var server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1080x1920x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                })!;
-                server.BeginErrorReadLine();
-                server.BeginOutputReadLine();
-                for (var started = Stopwatch.StartNew(); started.Elapsed < Patience && !server.HasExited; Thread.Sleep(50))
-                {
-                    if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                        return new VirtualDisplay(server, $":{number}");
-                }
-
-                // Another server took the number first.
-                server.Kill();
-            }
-        }
-
-        /// <summary>Runs xdotool on this display and gives what it printed.</summary>
-        public string Run(params string[] arguments)
-        {
-            var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
-            start.Environment["DISPLAY"] = Name;
-            using var tool = Process.Start(start)!;
-            string output = tool.StandardOutput.ReadToEnd();
-            Assert.True(tool.WaitForExit(Patience), "xdotool hangs.");
-            return output.Trim();
-        }
-
-        /// <summary>The point of the screen at half the picture's width and 65% of its height, where Play stands.</summary>
-        public (string X, string Y) PlayButton(string window)
-        {
-            var geometry = Run("getwindowgeometry", "--shell", window).Split('\n')
-                .Select(line => line.Split('='))
-                .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
-
-            // The 9:16 picture is centred in the window.
-            float height = MathF.Min(geometry["HEIGHT"], geometry["WIDTH"] * 16 / 9);
-            float x = geometry["X"] + geometry["WIDTH"] / 2;
-            float y = geometry["Y"] + (geometry["HEIGHT"] - height) / 2 + 0.65f * height;
-            return (((int)x).ToString(CultureInfo.InvariantCulture), ((int)y).ToString(CultureInfo.InvariantCulture));
-        }
-
-        public void Dispose()
-        {
-            _server.Kill();
-            _server.WaitForExit();
-            _server.Dispose();
-        }
+        float height = MathF.Min(geometry["HEIGHT"], geometry["WIDTH"] * 16 / 9), width = height * 9 / 16;
+        return (geometry["X"] + (geometry["WIDTH"] - width) / 2, geometry["Y"] + (geometry["HEIGHT"] - height) / 2, width, height);
     }
 
-    /// <summary>The game's executable, with its log read line by line.</summary>
-    private sealed class GameProcess : IDisposable
-    {
-        private readonly Process _process;
-        private readonly ConcurrentQueue<string> _lines = new();
-
-        private GameProcess(Process process) => _process = process;
-
-        public int ExitCode => _process.ExitCode;
-
-        public static GameProcess Start(string display, string dataFolder)
-        {
-            var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Zorbly"), ["--data-dir", dataFolder])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["DISPLAY"] = display;
-            var game = new GameProcess(Process.Start(start)!);
-            game._process.OutputDataReceived += (_, line) => game._lines.Enqueue(line.Data ?? "");
-            game._process.ErrorDataReceived += (_, line) => game._lines.Enqueue(line.Data ?? "");
-            game._process.BeginOutputReadLine();
-            game._process.BeginErrorReadLine();
-            return game;
-        }
-
-        /// <summary>Does something once a second until the log has a line that starts so.</summary>
-        public void WaitFor(string start, Action meanwhile)
-        {
-            for (var waited = Stopwatch.StartNew(); !_lines.Any(line => line.StartsWith(start, StringComparison.Ordinal)); Thread.Sleep(1000))
-            {
-                Assert.False(_process.HasExited, $"The game ended early. Its log:\n{string.Join('\n', _lines)}");
-                Assert.True(waited.Elapsed < Patience, $"No \"{start}\" in the log:\n{string.Join('\n', _lines.TakeLast(20))}");
-                meanwhile();
-            }
-        }
-
-        /// <summary>Asks the game to quit, as the system does at a shutdown.</summary>
-        public void Terminate()
-        {
-            using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(CultureInfo.InvariantCulture)]))
-                kill.WaitForExit();
-            Assert.True(_process.WaitForExit(Patience), "The game does not quit.");
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited)
-                _process.Kill();
-            _process.Dispose();
-        }
-    }
+    private static string Pixel(float coordinate) => ((int)coordinate).ToString(CultureInfo.InvariantCulture);
 }

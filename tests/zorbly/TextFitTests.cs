@@ -39,7 +39,13 @@ public sealed partial class TextFitTests
         var data = app.Data;
 
         yield return ("main menu", () => { });
-        yield return ("settings", () => ui.ShowPopup(ui.PopupSettings));
+        yield return ("achievements", () => app.Host.Tap("Leaderboard"));
+        yield return ("settings", () =>
+        {
+            app.Tap("Close");
+            ui.ShowPopup(ui.PopupSettings);
+        }
+        );
         yield return ("store", () => { ui.HidePopup(); ui.SwitchMenu(ui.MenuStore); });
         yield return ("results", () =>
         {
@@ -77,7 +83,21 @@ public sealed partial class TextFitTests
             ui.GameHud.SetHighScore(1234567);
         }
         );
-        yield return ("pause", () => ui.ShowPopup(ui.PopupPause));
+        yield return ("ad", () =>
+        {
+            app.Tap("Skip");
+            app.TapPrompt(1);
+            app.RunUntil(() => Canvas.All[^1].IsModal);
+            app.Host.RunFor(3.5);
+        }
+        );
+        yield return ("pause", () =>
+        {
+            app.Tap("Close");
+            app.RunUntil(() => app.Cannon.IsReadyToAim);
+            ui.ShowPopup(ui.PopupPause);
+        }
+        );
         yield return ("help", () => ui.ShowPopup(ui.PopupHelp));
     }
 

@@ -25,11 +25,22 @@ internal static class ApiCall
         }
 
         var response = defaultErrorResponse;
-        var task = APIManager.Execute(method, path, body, parameters, state =>
+        APITask task;
+        try
         {
-            if (state.IsDone)
-                response = state;
-        }, authorizer);
+            task = APIManager.Execute(method, path, body, parameters, state =>
+            {
+                if (state.IsDone)
+                    response = state;
+            }, authorizer);
+        }
+        catch (ArgumentException exception)
+        {
+            // A request that cannot be built, such as one to an empty API host, is reported like one that failed.
+            callback(APIResponse<string, string>.CreateError(0, exception.Message));
+            yield break;
+        }
+
         yield return task;
 
         if (response.IsError)

@@ -72,7 +72,8 @@ public sealed class EventManager : IDisposable
             else if (!EventBuffer.Push(text))
                 Logger.LogWarning("EventBuffer full, dropping '" + entity.Name + "' event.");
         }
-        catch (Exception exception) when (exception is InvalidOperationException || AtomicFile.IsFileFailure(exception))
+        // A value that JSON cannot hold (NaN, an infinity) or nesting too deep for the writer drops this event only.
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException || AtomicFile.IsFileFailure(exception))
         {
             Logger.LogWarning("Unable to generate JSON for '" + entity.Name + "' event. " + exception.Message);
         }

@@ -17,6 +17,9 @@ internal sealed class FileLocalPrefs : ILocalPrefs
         Load();
     }
 
+    /// <summary>The store's general file name; the SDK itself keeps its state under <see cref="PlayerData.FILE_NAME"/>.</summary>
+    public static string DEFAULT_FILENAME => Path.Combine(App.Folders.Data, "local.prefs");
+
     public string FileName => fileName;
 
     public void DeleteAll() => keyValueStore.Clear();

@@ -52,6 +52,7 @@ public sealed class PromoCollection
     {
         if (dictionary?.GetValueOrDefault(KEY_PROMOS) is not List<object?> promos)
             return;
-        PromoList = [.. promos.Select(promo => PromoEntity.FromDictionary((Dictionary<string, object?>)promo!))];
+        PromoList = [.. promos.Select(promo => PromoEntity.FromDictionary(
+            promo as Dictionary<string, object?> ?? throw new InvalidCastException("A promotion of the list is not an object.")))];
     }
 }

@@ -6,10 +6,10 @@ public sealed class GUIButtons : GUIScrollWindowBase
     public const int kButtonWindowID = 1;
 
     /// <summary>Window pixels of the window's width in landscape.</summary>
-    private const float LandscapeWidth = 284;
+    internal const float LandscapeWidth = 284;
 
     /// <summary>The share of a portrait screen's height that the window takes at the top.</summary>
-    private const float PortraitHeight = 0.35f;
+    internal const float PortraitHeight = 0.35f;
 
     /// <summary>The share of the screen's height that each button takes.</summary>
     private const float ButtonHeight = 0.1f;

@@ -145,12 +145,23 @@ public sealed class ModuleManager : Behaviour
 
     protected override void OnDisable() => Scenes.Loaded -= OnSceneLoaded;
 
-    protected override void OnFrame() => ForEachLoaded(static module => module.Update());
+    protected override void OnFrame()
+    {
+        if (DrivesModules)
+            ForEachLoaded(static module => module.Update());
+    }
 
-    protected override void OnAppPause(bool paused) => ForEachLoaded(module => module.OnApplicationPause(paused));
+    protected override void OnAppPause(bool paused)
+    {
+        if (DrivesModules)
+            ForEachLoaded(module => module.OnApplicationPause(paused));
+    }
 
     protected override void OnDestroy()
     {
+        if (!DrivesModules)
+            return;
+
         foreach (var (_, module) in _modules)
         {
             if (module.Loaded)
@@ -159,6 +170,12 @@ public sealed class ModuleManager : Behaviour
 
         _modules.Clear();
     }
+
+    /// <summary>
+    /// Whether this is the manager beside the running shell. The modules are the process's; a second shell's manager,
+    /// which goes when its shell refuses to start, must leave them to the first.
+    /// </summary>
+    private bool DrivesModules => Debugger.Instance is not { } shell || shell.SceneObject == SceneObject;
 
     private static void Unload(Module module)
     {
@@ -206,5 +223,9 @@ public sealed class ModuleManager : Behaviour
         }
     }
 
-    private void OnSceneLoaded(string name) => ForEachLoaded(static module => module.OnLoadedLevel());
+    private void OnSceneLoaded(string name)
+    {
+        if (DrivesModules)
+            ForEachLoaded(static module => module.OnLoadedLevel());
+    }
 }

@@ -5,12 +5,6 @@ public sealed class GUIConsole : GUIScrollWindowBase
 {
     public const int kConsoleWindowID = 0;
 
-    /// <summary>Window pixels that the Buttons window keeps on the right in landscape.</summary>
-    private const float ButtonsWidth = 284;
-
-    /// <summary>The share of a portrait screen's height above the console, where the Buttons window stands.</summary>
-    private const float PortraitTop = 0.35f;
-
     [Authored]
     public GuiSkin? _skin { get; set; }
 
@@ -111,10 +105,10 @@ public sealed class GUIConsole : GUIScrollWindowBase
             SetVisible(!_visible);
     }
 
-    /// <summary>The window's place: the lower part of a portrait screen, or all but the right-hand strip of a landscape one.</summary>
+    /// <summary>The window's place: what the Buttons window leaves, below it on a portrait screen and left of it on a landscape one.</summary>
     public static Rect RectFor(Vector2 screen) => screen.X < screen.Y
-        ? new Rect(0, PortraitTop * screen.Y, screen.X, (1 - PortraitTop) * screen.Y)
-        : new Rect(0, 0, screen.X - ButtonsWidth, screen.Y);
+        ? new Rect(0, GUIButtons.PortraitHeight * screen.Y, screen.X, (1 - GUIButtons.PortraitHeight) * screen.Y)
+        : new Rect(0, 0, screen.X - GUIButtons.LandscapeWidth, screen.Y);
 
     [CLICommand("console.clear", "Clear the console GUI")]
     internal string ClearCommand(string[] argv)

@@ -21,6 +21,8 @@ public abstract class GUIScrollWindowBase : Behaviour
     protected bool _scrolling;
     protected bool _resize;
 
+    private KeyboardShield? _keyboardShield;
+
     public bool visible => _visible;
 
     public Rect windowRect => _windowRect;
@@ -36,6 +38,14 @@ public abstract class GUIScrollWindowBase : Behaviour
     public void Show() => SetVisible(true);
 
     public void Hide() => SetVisible(false);
+
+    protected override void OnEnable() => Runtime.Current.Input.AddShield(_keyboardShield ??= new KeyboardShield(this));
+
+    protected override void OnDisable()
+    {
+        if (_keyboardShield is not null)
+            Runtime.Current.Input.RemoveShield(_keyboardShield);
+    }
 
     public void RegisterWithSharedGUI() => DebuggerSharedGUI.RegisterGUIWindow(this);
 
@@ -150,6 +160,19 @@ public abstract class GUIScrollWindowBase : Behaviour
         var held = GuiLayout.BeginScrollView(scroll, null, options);
         if (GuiEvent.Current.Type != GuiEventType.Layout)
             _scroll = held;
+    }
+
+    /// <summary>
+    /// Keeps the keys from the game while the window shows and was the last pressed, so that Escape typed at a window
+    /// without a text field, such as the Hierarchy, does not also go back or quit in the game behind it.
+    /// </summary>
+    private sealed class KeyboardShield(GUIScrollWindowBase window) : IInputShield
+    {
+        public int Order => int.MaxValue;
+
+        public bool HoldsKeyboard => window._visible && window._focused;
+
+        public bool Covers(Vector2 point) => false;
     }
 
     /// <summary>Whether this pass is a key-down of a key.</summary>

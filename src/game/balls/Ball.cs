@@ -4,7 +4,8 @@ using Pelvane.Core.Extensions;
 /// <remarks>It must come before <see cref="global::Explosive"/> on its object, so that it hears of a contact while that is still armed.</remarks>
 public sealed partial class Ball : Behaviour
 {
-    private const int _blockBreakForAchievement = 10;
+    /// <summary>The block hits of one ball that earn an achievement.</summary>
+    internal const int _blockBreakForAchievement = 10;
 
     [Authored] internal BallStats _ballStats;
 

@@ -5,19 +5,30 @@ public sealed class TimeManager : IndestructibleSingletonBehaviour<TimeManager>
 {
     private float _fixedDeltaTime;
     private float _timeScale;
+    private bool _paused;
 
     /// <summary>The physics step shrinks with the scale, so that slow motion stays smooth.</summary>
+    /// <remarks>During a pause the scale waits for its end: a slow motion that ends behind a popup must not start the clock.</remarks>
     public void SetTimeScale(float scale)
     {
         _timeScale = scale;
         Clock.FixedStep = _fixedDeltaTime * scale;
-        Apply(scale);
+        if (!_paused)
+            Apply(scale);
     }
 
-    public void Pause() => Apply(0);
+    public void Pause()
+    {
+        _paused = true;
+        Apply(0);
+    }
 
     /// <summary>Returns to the last scale that was set, which may be the slow motion's.</summary>
-    public void UnPause() => Apply(_timeScale);
+    public void UnPause()
+    {
+        _paused = false;
+        Apply(_timeScale);
+    }
 
     protected override void OnSingletonAwake() => (_fixedDeltaTime, _timeScale) = (Clock.FixedStep, Clock.TimeScale);
 

@@ -21,7 +21,7 @@ public sealed class Game : Behaviour
     private bool _waveSkip;
     private bool _gameSkip;
 
-    /// <summary>The games started since the app was launched, keep-playing restarts included.</summary>
+    /// <summary>The games started since the game scene was loaded, keep-playing restarts included.</summary>
     public int SessionGameCount { get; private set; }
 
     /// <summary>The wave being played; after a wave, the one that comes next.</summary>
@@ -102,10 +102,15 @@ public sealed class Game : Behaviour
             yield return null;
 
         bool waveCleared = !HasBlocksLeft;
-        if (!_gameSkip && (_waveSkip || validWave))
+
+        // A skip bought while the wave winds down would skip nothing, and would cost a cleared wave its bonus; the next
+        // wave's set-up offers it again.
+        bool waveSkip = _waveSkip;
+        UI.GameHud.SetSkipButtonInteractable(false);
+        if (!_gameSkip && (waveSkip || validWave))
         {
-            yield return GraceCR(waveCleared && !_waveSkip ? _cannon.LastHitBall : null);
-            SettleWave(waveCleared);
+            yield return GraceCR(waveCleared && !waveSkip ? _cannon.LastHitBall : null);
+            SettleWave(waveCleared, waveSkip);
         }
 
         yield return CleanUpCR();
@@ -160,18 +165,18 @@ public sealed class Game : Behaviour
         }
     }
 
-    private void SettleWave(bool waveCleared)
+    private void SettleWave(bool waveCleared, bool waveSkip)
     {
-        if (waveCleared && !_waveSkip)
+        if (waveCleared && !waveSkip)
         {
             _cannon.AddBalls(_waveBonusBalls);
             _pointsTracker.AddPoints(_wavePoints, useCombo: false);
         }
 
-        if (waveCleared || _waveSkip)
+        if (waveCleared || waveSkip)
         {
             GameEvents.TriggerOnWaveOver(Wave);
-            Analytics.Send("waveOver", ("wave", Wave), ("skip", _waveSkip), ("ballCount", _cannon.BallCount));
+            Analytics.Send("waveOver", ("wave", Wave), ("skip", waveSkip), ("ballCount", _cannon.BallCount));
         }
 
         _waveWallet.TransferTo(Data.GameInProgress.Wallet, clear: false);

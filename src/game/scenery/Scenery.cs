@@ -17,7 +17,8 @@ public sealed class Scenery : Behaviour
     [Authored] internal float _idleSpeedChangeDuration;
     [Authored] internal float _coloringChangeDuration;
 
-    [Authored] internal GradientData[] _coloringGradientData = [];
+    /// <summary>A missing entry is left out of the colouring.</summary>
+    [Authored] internal GradientData?[] _coloringGradientData = [];
     [Authored] internal SceneObject[] _leftLights = [];
     [Authored] internal SceneObject[] _rightLights = [];
     [Authored] internal SFXData? _waveStartSFX;
@@ -28,7 +29,7 @@ public sealed class Scenery : Behaviour
     [Authored] internal SFXData? _maxComboSFX;
 
     private Animator _animator = null!;
-    private Material[] _gradientMaterialsCache = [];
+    private Material?[] _gradientMaterialsCache = [];
     private bool _changingIdleSpeed;
     private int _changingColorCounter;
     private float _prevCombo;
@@ -36,7 +37,7 @@ public sealed class Scenery : Behaviour
     protected override void OnCreate()
     {
         _backgroundSFX?.Play();
-        _gradientMaterialsCache = Array.ConvertAll(_coloringGradientData, data => new Material(data.Material));
+        _gradientMaterialsCache = Array.ConvertAll(_coloringGradientData, data => data is null ? null : new Material(data.Material));
         LightLamps(int.MaxValue);
         _animator = Require<Animator>();
     }
@@ -45,7 +46,10 @@ public sealed class Scenery : Behaviour
     protected override void OnDestroy()
     {
         foreach (var (data, original) in _coloringGradientData.Zip(_gradientMaterialsCache))
-            data.Material.CopyPropertiesFrom(original);
+        {
+            if (data is not null && original is not null)
+                data.Material.CopyPropertiesFrom(original);
+        }
     }
 
     protected override void OnEnable()
@@ -146,7 +150,7 @@ public sealed class Scenery : Behaviour
         while (_changingColorCounter > 0)
             yield return null;
 
-        foreach (var (material, gradients) in _coloringGradientData)
+        foreach (var (material, gradients) in _coloringGradientData.OfType<GradientData>())
             StartRoutine(BlendCR(material, gradients[Math.Max(wave - 1, 0) % gradients.Length], gradients[wave % gradients.Length]));
     }
 

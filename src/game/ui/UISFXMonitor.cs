@@ -1,4 +1,4 @@
-/// <summary>Makes the control on its object click.</summary>
+/// <summary>Plays the click sound of the control on its object.</summary>
 public sealed class UISFXMonitor : Behaviour, IClickHandler
 {
     [Authored] internal SFXData? _buttonClickSFX;

@@ -9,7 +9,19 @@ public static class StringExtensions
     {
         if (string.IsNullOrEmpty(key) || !Localization.TryGetString(key, out string? text))
             return key;
-        return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+        if (args.Length == 0)
+            return text;
+
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            // A translation that lost a placeholder must not take the screen that shows it down with it.
+            Log.Warning($"The text of \"{key}\" does not fit its {args.Length} argument(s): {text}");
+            return text;
+        }
     }
 
     /// <summary>Shows a number as plain digits.</summary>

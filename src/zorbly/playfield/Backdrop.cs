@@ -39,6 +39,14 @@ internal static class Backdrop
         stars.Transform.Position = new Vector3(0, -0.8f, Depth - 1);
         stars.Add(new SpriteRenderer { Sprite = Art.Get("cabinet/stars") });
 
+        // A fair at night far behind the machine, whose big wheel turns with the idle motion.
+        var wheel = scenery.AddChild("Wheel");
+        wheel.Transform.Position = new Vector3(-0.08f, -4.75f, Depth - 3);
+        wheel.Add(new SpriteRenderer { Sprite = Art.Get("cabinet/wheel") });
+        var fair = scenery.AddChild("Fair");
+        fair.Transform.Position = new Vector3(0, -5.5f, Depth - 2);
+        fair.Add(new SpriteRenderer { Sprite = Art.Get("cabinet/fairground") });
+
         var left = Lamps(scenery, "Left lamps", -Layout.WallX - 0.25f);
         var right = Lamps(scenery, "Right lamps", Layout.WallX + 0.25f);
 
@@ -90,6 +98,7 @@ internal static class Backdrop
             new("Stars", AnimatedProperty.X, Curve.Smooth((0, -0.1f), (0.5f, 0.1f), (1, -0.1f))),
             new("Left lamps", AnimatedProperty.Scale, Curve.Smooth((0, 1), (0.5f, 1.08f), (1, 1))),
             new("Right lamps", AnimatedProperty.Scale, Curve.Smooth((0, 1.08f), (0.5f, 1), (1, 1.08f))),
+            new("Wheel", AnimatedProperty.Rotation, Curve.Linear((0, 0), (1, -45))),
         ];
         Track Jolt(float size) => new("Stars", AnimatedProperty.Scale, Curve.Smooth((0, 1), (0.3f, size), (1, 1)));
         return new StateMachine(

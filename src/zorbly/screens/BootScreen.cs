@@ -3,6 +3,9 @@ namespace Zorbly;
 /// <summary>The logo that shows while the game starts.</summary>
 internal static class BootScreen
 {
-    public static void Build() =>
-        Canvas.Create("Boot screen").Add(new Label { Text = App.Info.ProductName, Style = Lettering.Outlined with { Size = 180 } });
+    public static void Build()
+    {
+        var canvas = Canvas.Create("Boot screen");
+        Widgets.Picture(canvas, "Logo", UIRect.At(0, 120, 960, 510), Skin.Logo);
+    }
 }

@@ -10,7 +10,8 @@ internal static class Header
     {
         var bar = menu.AddChild("Header", UIRect.At(0, Y, 1080, 200));
         Widgets.Picture(bar, "Bar", UIRect.At(0, 10, 1080, 180), Skin.HeaderBar);
-        var header = bar.Add(new HeaderUI { _soft = Widgets.Amount(bar, "Coins", UIRect.At(-170, 18, 300, 84), 64) });
+        float coinsX = hasHome || hasStore ? -170 : -380;
+        var header = bar.Add(new HeaderUI { _soft = Widgets.Amount(bar, "Coins", UIRect.At(coinsX, 18, 300, 84), 64) });
 
         float x = -430;
         if (hasHome)

@@ -14,21 +14,23 @@ internal static class HelpPopup
         (() => Art.Get("pickups/split", Candy.Grape), "txt_help_split"),
     ];
 
-    private const float RowHeight = 190;
+    /// <summary>Aiming takes more words than a pickup.</summary>
+    private const float AimRowHeight = 250, RowHeight = 180;
 
     public static PopupHelp Build(SceneObject canvas)
     {
         var (root, panel) = ScreenFrames.Popup(canvas, "Help", 1640, "txt_help_title", y: -30);
-        float top = 560;
+        float top = 600;
         for (int i = 0; i < Rows.Length; i++)
         {
             var (picture, key) = Rows[i];
-            float y = top - i * RowHeight;
-            var plate = Widgets.Picture(panel, $"Row {i + 1}", UIRect.At(0, y, 820, RowHeight - 16), Skin.Plate).SceneObject;
-            float iconSize = i == 0 ? 200 : 140;
-            Widgets.Picture(plate, "Picture", UIRect.At(-310, 0, iconSize, iconSize), picture());
-            Widgets.Caption(plate, "Text", UIRect.At(90, 0, 580, RowHeight - 50), Lettering.Plain with { Size = 42, Align = TextAlign.Left }, key)
+            float height = i == 0 ? AimRowHeight : RowHeight;
+            var plate = Widgets.Picture(panel, $"Row {i + 1}", UIRect.At(0, top - height / 2, 840, height - 16), Skin.Plate).SceneObject;
+            float iconSize = i == 0 ? 210 : 140;
+            Widgets.Picture(plate, "Picture", UIRect.At(-315, 0, iconSize, iconSize), picture());
+            Widgets.Caption(plate, "Text", UIRect.At(95, 0, 590, height - 46), Lettering.Plain with { Size = 42, Align = TextAlign.Left }, key)
                 .Require<Label>().Color = Palette.Cream;
+            top -= height;
         }
 
         Widgets.CaptionButton(panel, "Got it", UIRect.At(0, -640, 560, 170), Candy.Lime, "txt_help_ok", () => UIManager.Instance.HidePopup(), textSize: 68);

@@ -18,10 +18,10 @@ internal static class HudScreen
         Counter(root, "Balls", UIRect.At(-150, MarqueeRow, 190, 76), "zorbly", out var ballText);
         Counter(root, "Best", UIRect.At(90, MarqueeRow, 250, 76), "trophy", out var bestText);
 
-        var skip = Widgets.Button(root, "Skip", UIRect.At(375, MarqueeRow, 230, 104), Skin.Button(Candy.Lemon));
+        var skip = Widgets.Button(root, "Skip", UIRect.At(370, MarqueeRow + 6, 270, 100), Skin.Button(Candy.Lemon));
         var enabled = skip.SceneObject.AddChild("Ready", UIRect.Fill());
-        Widgets.Caption(enabled, "Caption", UIRect.At(-26, 6, 140, 64), Lettering.Outlined with { Size = 46 }, "txt_skip");
-        Widgets.Picture(enabled, "Arrow", UIRect.At(70, 5, 56, 56), Skin.Icon("skip"));
+        Widgets.Caption(enabled, "Caption", UIRect.At(-24, 6, 180, 64), Lettering.Outlined with { Size = 46 }, "txt_skip");
+        Widgets.Picture(enabled, "Arrow", UIRect.At(92, 5, 56, 56), Skin.Icon("skip"));
         var disabled = Widgets.Picture(skip.SceneObject, "Used", UIRect.At(0, 5, 70, 70), Skin.Icon("hourglass")).SceneObject;
         disabled.SetActive(false);
 

@@ -7,7 +7,7 @@ internal static class PromptPopup
 
     public static PopupPrompt Build(SceneObject canvas)
     {
-        var (root, panel) = ScreenFrames.Popup(canvas, "Prompt", 1180);
+        var (root, panel) = ScreenFrames.Popup(canvas, "Prompt", 1180, y: -60);
         var title = ScreenFrames.Title(panel, "");
 
         // What the dialog leaves out takes no room: the column closes up around what is shown.

@@ -6,7 +6,8 @@ internal static class ResultsScreen
     public static MenuResults Build(SceneObject canvas, Game game)
     {
         var root = ScreenFrames.Menu(canvas, "Results");
-        Header.Build(root, hasHome: true, hasStore: true);
+        // Without a way home or to the store: the way out is the menu button, which comes with an ad.
+        Header.Build(root, hasHome: false, hasStore: false);
 
         var board = Widgets.Picture(root, "Board", UIRect.At(0, 280, ScreenFrames.PanelWidth, 820), Skin.Panel).SceneObject;
         ScreenFrames.Title(board, "txt_gameover");
@@ -21,9 +22,12 @@ internal static class ResultsScreen
         Widgets.Caption(plate, "Coins caption", UIRect.At(-120, -60, 520, 80), Lettering.Outlined with { Size = 52, Align = TextAlign.Left }, "txt_coins_won");
         var coins = Widgets.Amount(plate, "Coins", UIRect.At(250, -60, 260, 84), 64);
 
-        var keepPlaying = Widgets.CaptionButton(root, "Keep playing", UIRect.At(0, -330, 760, 190), Candy.Lime, "txt_keepplaying", icon: Skin.Icon("replay"), textSize: 72);
-        var double_ = Widgets.CaptionButton(root, "Double coins", UIRect.At(0, -545, 760, 190), Candy.Brass, "", icon: Skin.Icon("ad"), textSize: 66);
-        var home = Widgets.CaptionButton(root, "Menu", UIRect.At(0, -750, 520, 160), Candy.Sky, "txt_menu", icon: Skin.Icon("home"), textSize: 60);
+        // The offers close up when keep-playing has been used.
+        var offers = root.AddChild("Offers", new UIRect { Pivot = new Vector2(0.5f, 1), LocalPosition = new Vector3(0, -220, 0), Size = new Vector2(820, 0) });
+        offers.Add(new StackLayout { IsVertical = true, Spacing = new Vector2(0, 26), HugsHeight = true });
+        var keepPlaying = Widgets.CaptionButton(offers, "Keep playing", UIRect.At(0, 0, 820, 190), Candy.Lime, "txt_keepplaying", icon: Skin.Icon("replay"), textSize: 72);
+        var double_ = Widgets.CaptionButton(offers, "Double coins", UIRect.At(0, 0, 820, 190), Candy.Brass, "", icon: Skin.Icon("ad"), textSize: 62);
+        var home = Widgets.CaptionButton(offers, "Menu", UIRect.At(0, 0, 560, 160), Candy.Sky, "txt_menu", icon: Skin.Icon("home"), textSize: 60);
 
         var menu = root.Add(new MenuResults
         {

@@ -34,8 +34,8 @@ internal static class ScreenFrames
     public static Pelvane.Localization.LocalizedText Title(SceneObject panel, string key)
     {
         var top = ((UIRect)panel.Transform).Size.Y / 2;
-        var ribbon = Widgets.Picture(panel, "Ribbon", UIRect.At(0, top - 10, PanelWidth + 60, 170), Skin.Ribbon).SceneObject;
-        return Widgets.Caption(ribbon, "Title", UIRect.At(0, 14, PanelWidth - 200, 110), Lettering.Outlined with { Size = 76 }, key);
+        var ribbon = Widgets.Picture(panel, "Ribbon", UIRect.At(0, top - 10, PanelWidth + 60, 190), Skin.Ribbon).SceneObject;
+        return Widgets.Caption(ribbon, "Title", UIRect.At(0, 16, PanelWidth - 170, 128), Lettering.Outlined with { Size = 76, LineSpacing = 1.05f }, key);
     }
 
     /// <summary>A round close button at the panel's top right corner.</summary>

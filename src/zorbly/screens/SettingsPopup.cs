@@ -24,16 +24,16 @@ internal static class SettingsPopup
 
     public static PopupSettings Build(SceneObject canvas)
     {
-        var (root, panel) = ScreenFrames.Popup(canvas, "Settings", 1560, "txt_settings", y: -40);
+        var (root, panel) = ScreenFrames.Popup(canvas, "Settings", 1680, "txt_settings", y: -60);
         var popup = new PopupSettings { _languageOffColor = Palette.Mist.WithAlpha(0.75f) };
         ScreenFrames.CloseButton(panel, () => UIManager.Instance.HidePopup());
 
-        var (audioOn, audioOff) = Widgets.Toggle(panel, "Sound", UIRect.At(-200, 520, 400, 140), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
+        var (audioOn, audioOff) = Widgets.Toggle(panel, "Sound", UIRect.At(-215, 590, 420, 140), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
         var (vibrationOn, vibrationOff) = Widgets.Toggle(
-            panel, "Vibration", UIRect.At(220, 520, 400, 140), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
+            panel, "Vibration", UIRect.At(215, 590, 420, 140), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
 
-        Widgets.Caption(panel, "Language caption", UIRect.At(0, 390, 760, 70), Lettering.Outlined with { Size = 54 }, "txt_language");
-        var grid = panel.AddChild("Languages", UIRect.At(0, 80, 840, 500));
+        Widgets.Caption(panel, "Language caption", UIRect.At(0, 460, 760, 70), Lettering.Outlined with { Size = 54 }, "txt_language");
+        var grid = panel.AddChild("Languages", UIRect.At(0, 150, 840, 500));
         grid.Add(new GridLayout { Columns = 3, CellSize = new Vector2(264, 108), Spacing = new Vector2(24, 22) });
         var buttons = new Dictionary<string, Button>();
         foreach (var (field, name, tag) in Languages)
@@ -44,10 +44,10 @@ internal static class SettingsPopup
             buttons[field] = button;
         }
 
-        Widgets.CaptionButton(panel, "Support", UIRect.At(0, -260, 700, 150), Candy.Mint, "txt_support", () => popup.Support(Constants.SupportURL), Skin.Icon("mail"), 56);
-        Widgets.CaptionButton(panel, "Terms", UIRect.At(-210, -440, 400, 130), Candy.Steel, "txt_terms", () => popup.OpenUrl(Constants.TermsOfServiceURL), textSize: 46);
-        Widgets.CaptionButton(panel, "Privacy", UIRect.At(210, -440, 400, 130), Candy.Steel, "txt_privacy", () => popup.OpenUrl(Constants.PrivacyPolicyURL), textSize: 46);
-        Widgets.CaptionButton(panel, "Website", UIRect.At(0, -600, 560, 130), Candy.Sky, "txt_website", () => popup.OpenUrl(Constants.WebsiteURL), Skin.Icon("globe"), 50);
+        Widgets.CaptionButton(panel, "Support", UIRect.At(0, -180, 720, 150), Candy.Mint, "txt_support", () => popup.Support(Constants.SupportURL), Skin.Icon("mail"), 56);
+        Widgets.CaptionButton(panel, "Terms", UIRect.At(0, -340, 720, 130), Candy.Steel, "txt_terms", () => popup.OpenUrl(Constants.TermsOfServiceURL), Skin.Icon("scroll"), 50);
+        Widgets.CaptionButton(panel, "Privacy", UIRect.At(0, -485, 720, 130), Candy.Steel, "txt_privacy", () => popup.OpenUrl(Constants.PrivacyPolicyURL), Skin.Icon("shield"), 50);
+        Widgets.CaptionButton(panel, "Website", UIRect.At(0, -630, 720, 130), Candy.Sky, "txt_website", () => popup.OpenUrl(Constants.WebsiteURL), Skin.Icon("globe"), 50);
 
         return root.Add(popup, p =>
         {

@@ -50,9 +50,9 @@ internal static class StoreScreen
         Widgets.Picture(best, "Trophy", UIRect.At(-95, 0, 64, 64), Skin.Icon("trophy"));
         var bestText = Widgets.Text(best, "Number", UIRect.At(35, 0, 180, 70), Lettering.Outlined with { Size = 50, Align = TextAlign.Left }, "0");
 
-        var like = Widgets.Picture(tile, "Like", UIRect.At(0, -120, 84, 84), Skin.Icon("thumb")).SceneObject;
-        var chat = Widgets.Picture(tile, "Chat", UIRect.At(0, -120, 84, 84), Skin.Icon("bubble")).SceneObject;
-        var secret = Widgets.Picture(tile, "Secret", UIRect.At(0, -120, 84, 84), Skin.Icon("secret")).SceneObject;
+        var like = Widgets.Picture(tile, "Like", UIRect.At(0, -120, 100, 100), Skin.Icon("thumb")).SceneObject;
+        var chat = Widgets.Picture(tile, "Chat", UIRect.At(0, -120, 100, 100), Skin.Icon("bubble")).SceneObject;
+        var secret = Widgets.Picture(tile, "Secret", UIRect.At(0, -120, 100, 100), Skin.Icon("secret")).SceneObject;
 
         return tile.Add(new StoreBallButton
         {

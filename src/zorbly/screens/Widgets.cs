@@ -85,9 +85,9 @@ internal static class Widgets
     {
         var button = Button(parent, name, place, Skin.Button(Candy.Sky), onClick).SceneObject;
         var size = place.Size;
-        var iconPlace = UIRect.At(-size.X / 2 + size.Y * 0.6f, 6, size.Y * 0.66f, size.Y * 0.66f);
-        var onIcon = Picture(button, "On", iconPlace, on).SceneObject;
-        var offIcon = Picture(button, "Off", UIRect.At(iconPlace.LocalPosition.X, 6, iconPlace.Size.X, iconPlace.Size.Y), off).SceneObject;
+        float iconX = -size.X / 2 + size.Y * 0.6f, iconSize = size.Y * 0.66f;
+        var onIcon = Picture(button, "On", UIRect.At(iconX, 6, iconSize, iconSize), on).SceneObject;
+        var offIcon = Picture(button, "Off", UIRect.At(iconX, 6, iconSize, iconSize), off).SceneObject;
         Caption(button, "Caption", UIRect.At(size.Y * 0.45f, 8, size.X - size.Y * 1.2f - 40, size.Y - 50), Lettering.Outlined with { Size = 60 }, key);
         return (onIcon, offIcon);
     }

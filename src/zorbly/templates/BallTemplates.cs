@@ -32,8 +32,8 @@ internal static class BallTemplates
             _minMovingSqrVelocity = 4,
             _minBumpSqrRelSpeed = 16,
             _maxBumpTime = 0.25f,
-            _collisionStayHitTime = 0.5f,
-            _autoDestroyTime = 20,
+            _collisionStayHitTime = PlayTuning.RestingHitInterval,
+            _autoDestroyTime = PlayTuning.LostBallSeconds,
             _trail = Trail(template, "Trail", spec.Radius * 1.5f, Gradient.Between(spec.Candy.Light.WithAlpha(0.7f), spec.Candy.Body.WithAlpha(0))),
             _hitVfxTemplate = Fx.Sparks(),
             _removeVfxTemplate = Fx.Puff(),
@@ -48,8 +48,8 @@ internal static class BallTemplates
             _alwaysActivated = spec.Explosive,
             _vfx = fuse.Add(new ParticleEffect { Recipe = Fx.Fuse(spec.Radius), IsAdditive = true }),
             _explodeVfxTemplate = Fx.Explosion(),
-            _originalHitPower = 3 * Math.Max(1, spec.Power),
-            _neighborsHitPower = 2 * Math.Max(1, spec.Power),
+            _originalHitPower = PlayTuning.BlastPower * spec.Power,
+            _neighborsHitPower = PlayTuning.BlastNeighbourPower * spec.Power,
             _explodeSFX = Sounds.Explosion,
         });
 
@@ -58,14 +58,23 @@ internal static class BallTemplates
         {
             _alwaysActivated = spec.PassThrough,
             _trigger = trigger,
-            _power = Math.Max(1, spec.Power),
+            _power = spec.Power,
             _alpha = 0.6f,
             _trail = Trail(template, "Ghost trail", spec.Radius * 2.2f, Gradient.Between(Palette.MintLight.WithAlpha(0.6f), Palette.Mist.WithAlpha(0))),
             _vfx = haze,
         });
 
         if (spec.SplitInto > 0)
-            template.Add(new SplitLaunch { _count = spec.SplitInto, _scale = 0.85f, _minAngle = -12, _maxAngle = 12 });
+        {
+            template.Add(new SplitLaunch
+            {
+                _count = spec.SplitInto,
+                _scale = PlayTuning.LaunchSplitScale,
+                _minAngle = -PlayTuning.LaunchSplitFan,
+                _maxAngle = PlayTuning.LaunchSplitFan,
+            });
+        }
+
         return ball;
     }
 

@@ -16,9 +16,13 @@ internal sealed class BlockLook : Behaviour
     private Collider[] _solids = [];
     private int _shown;
 
+    /// <summary>How many colours the hit points take, one for each count up to this one.</summary>
+    public static int Colors => ByHitPoints.Length;
+
     public static Candy CandyFor(int hp) => ByHitPoints[Math.Clamp(hp, 1, ByHitPoints.Length) - 1];
 
-    public static int ChipsFor(int hp) => Array.IndexOf(ByHitPoints, CandyFor(hp));
+    /// <summary>The first hit-point count, less one, that has the colour of this one, whose chips it throws.</summary>
+    private static int ChipsFor(int hp) => Array.IndexOf(ByHitPoints, CandyFor(hp));
 
     protected override void OnCreate()
     {

@@ -14,20 +14,28 @@ internal sealed class BlockTemplates
 
     public BlockTemplates()
     {
-        _chips = [.. Enumerable.Range(1, 10).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
-        Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Candy(shape, tier.HP)).ToArray())];
-        Metal = Plain("Metal", "blocks/metal", Collider("round"));
+        _chips = [.. Enumerable.Range(1, BlockLook.Colors).Select(hp => Fx.Chips($"Chips {hp}", BlockLook.CandyFor(hp)))];
+        Tiers = [.. Waves.Tiers.Select(tier => Shapes.Select(shape => Sweet(shape, tier.HP)).ToArray())];
+
+        // Metal keeps the ball's own bounce: a ball that springs back at full speed off what never breaks could go on for ever.
+        Metal = Plain("Metal", "blocks/metal", new CircleCollider { Radius = Size / 2, Bounciness = 0.1f });
         Metal._indestructible = true;
 
-        var coinsEffect = Fx.Coins();
         ExtraBalls = Pickup("Extra balls", "pickups/balls", null, new GiveBalls { _count = Waves.ExtraBalls, _sfx = Sounds.ExtraBall });
-        Coins = Pickup("Coins", "pickups/coins", null, new GiveCurrency { _reward = Economy.Coins(Waves.PickupCoins), _sfx = Sounds.Coin }, coinsEffect);
+        Coins = Pickup("Coins", "pickups/coins", null, new GiveCurrency { _reward = Economy.Coins(Waves.PickupCoins), _sfx = Sounds.Coin }, Fx.Coins());
 
         // Rings that charge every ball flying through them stay for the whole wave: a ball that cannot take one must not keep the wave from ending.
-        Explosive = Station("Explosive", "pickups/explosive", global::Zorbly.Candy.Orange, new MakeExplosive { _sfx = Sounds.Explosive });
-        PassThrough = Station("Pass-through", "pickups/passthrough", global::Zorbly.Candy.Mint, new MakePassThrough { _sfx = Sounds.PassThrough });
-        Splitter = Station("Splitter", "pickups/split", global::Zorbly.Candy.Grape,
-            new Splitter { _count = 3, _scale = 0.8f, _minAngle = -25, _maxAngle = 25, _sfx = Sounds.Split });
+        Explosive = Station("Explosive", "pickups/explosive", Candy.Orange, new MakeExplosive { _sfx = Sounds.Explosive });
+        PassThrough = Station("Pass-through", "pickups/passthrough", Candy.Mint, new MakePassThrough { _sfx = Sounds.PassThrough });
+        Splitter = Station("Splitter", "pickups/split", Candy.Grape,
+            new Splitter
+            {
+                _count = PlayTuning.SplitterFragments,
+                _scale = PlayTuning.SplitterScale,
+                _minAngle = -PlayTuning.SplitterFan,
+                _maxAngle = PlayTuning.SplitterFan,
+                _sfx = Sounds.Split,
+            });
     }
 
     /// <summary>For each strength of <see cref="Waves.Tiers"/>, a block of each shape.</summary>
@@ -45,9 +53,7 @@ internal sealed class BlockTemplates
 
     public Block Splitter { get; }
 
-    public IEnumerable<Block> Pickups => [ExtraBalls, Coins, Explosive, PassThrough, Splitter];
-
-    private Block Candy(string shape, int hp)
+    private Block Sweet(string shape, int hp)
     {
         var block = Plain($"{shape} {hp}", $"blocks/{shape}", Collider(shape), hp);
         block._hitSFX = Sounds.Hit;
@@ -56,12 +62,18 @@ internal sealed class BlockTemplates
         block._points = Waves.BreakPointsPerHP * hp;
 
         var template = block.SceneObject;
+        var blinked = template.GetAllInChildren<Renderer>(includeInactive: true);
+
+        // While a blinking block is away, a faint outline keeps its place.
+        var ghost = template.Transform.Find(BlockAnimation.Body)!.SceneObject.AddChild("Ghost");
+        ghost.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
+        ghost.Add(new SpriteRenderer { Sprite = Art.Get($"blocks/{shape}", Candy.Steel), Color = Palette.White.WithAlpha(0.22f) });
         template.Add(new Blinking
         {
             _probabilityCurve = Waves.BlinkingChance,
             _blinkTime = Waves.BlinkHidden,
             _idleTime = Waves.BlinkShown,
-            _blinkedSprites = [.. template.GetAllInChildren<Renderer>(includeInactive: true)],
+            _blinkedSprites = [.. blinked],
         });
         template.Add(new Moving { _probabilityCurve = Waves.MovingChance, _moveTime = Waves.MoveTime, _idleTime = Waves.MoveRest });
         if (shape != "round")
@@ -112,9 +124,10 @@ internal sealed class BlockTemplates
         return block;
     }
 
+    /// <summary>A contact keeps the larger bounciness of the two: round candy springs a ball back at full speed, the other shapes keep the ball's own.</summary>
     private static Collider Collider(string shape) => shape switch
     {
-        "round" => new CircleCollider { Radius = Size / 2, Bounciness = 0.1f },
+        "round" => new CircleCollider { Radius = Size / 2, Bounciness = 1 },
         "triangle" => new PolygonCollider { Points = [new(-0.42f, -0.28f), new(0.42f, -0.28f), new(0, 0.4f)], Bounciness = 0.1f },
         _ => new PolygonCollider { Points = PolygonCollider.Box(new Vector2(Size)), Bounciness = 0.1f },
     };

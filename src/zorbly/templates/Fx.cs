@@ -46,7 +46,7 @@ internal static class Fx
             Size = (0.2f, 0.45f),
             Drag = 4,
             Colors = new Gradient((0, Palette.LemonLight), (0.5f, Palette.Orange), (1, Palette.Cherry)),
-        }, additive: true);
+        });
         fire.SceneObject.AddChild("Flash").Add(new ParticleEffect
         {
             Recipe = new ParticleRecipe

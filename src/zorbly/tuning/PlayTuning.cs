@@ -27,6 +27,19 @@ internal static class PlayTuning
     /// <summary>Seconds of real time to zoom in, and as many to zoom out.</summary>
     public const float ZoomTime = 0.35f;
 
+    /// <summary>Seconds between the hits of a ball that rests on a block, and seconds of flight without a hit after which a ball leaves play.</summary>
+    public const float RestingHitInterval = 0.5f, LostBallSeconds = 20;
+
+    /// <summary>A blast's damage to the block that it hits and to each of that block's neighbours, as multiples of the ball's power.</summary>
+    public const int BlastPower = 3, BlastNeighbourPower = 2;
+
+    /// <summary>The splitter ring: fragments, their size as a share of the ball's, and degrees to either side of the ball's heading.</summary>
+    public const int SplitterFragments = 3;
+    public const float SplitterScale = 0.8f, SplitterFan = 25;
+
+    /// <summary>A ball that leaves the cannon split: its fragments' size as a share of its own, and degrees to either side of the aim.</summary>
+    public const float LaunchSplitScale = 0.85f, LaunchSplitFan = 12;
+
     /// <summary>Multiplier added by each hit of a combo, and the largest multiplier.</summary>
     public const float ComboDelta = 0.1f, MaxCombo = 3;
 

@@ -33,19 +33,28 @@ public sealed partial class WatchedProcess : IDisposable
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Waits for a line that passes the test, and gives it.</summary>
-    public string WaitForLine(Func<string, bool> test, string what)
+    /// <param name="meanwhile">Done once a second while there is no such line, such as a click on a button that may not stand yet.</param>
+    public string WaitForLine(Func<string, bool> test, string what, Action? meanwhile = null)
     {
         var deadline = Stopwatch.StartNew();
+        var nextTry = TimeSpan.Zero;
         while (deadline.Elapsed < Patience)
         {
             if (_lines.FirstOrDefault(test) is { } line)
                 return line;
-            if (_process.HasExited && !_lines.Any(test))
+            if (_process.HasExited)
                 break;
+            if (meanwhile is not null && deadline.Elapsed >= nextTry)
+            {
+                meanwhile();
+                nextTry = deadline.Elapsed + TimeSpan.FromSeconds(1);
+            }
+
             Thread.Sleep(20);
         }
 
-        throw new TimeoutException($"No line {what} came. The output was:\n{string.Join('\n', _lines)}");
+        return _lines.FirstOrDefault(test)
+            ?? throw new TimeoutException($"No line {what} came. The output ends:\n{string.Join('\n', _lines.TakeLast(30))}");
     }
 
     public bool WaitForExit(TimeSpan timeout)

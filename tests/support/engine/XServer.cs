@@ -27,9 +27,10 @@ public sealed class XServer : IDisposable
     public string Display => $":{Number}";
 
     /// <summary>Starts a program on this display, with its output collected line by line.</summary>
-    public WatchedProcess Start(string fileName, params string[] arguments)
+    public WatchedProcess Start(string fileName, params string[] arguments) => Start(new ProcessStartInfo(fileName, arguments));
+
+    public WatchedProcess Start(ProcessStartInfo start)
     {
-        var start = new ProcessStartInfo(fileName, arguments);
         start.Environment["DISPLAY"] = Display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         return new WatchedProcess(start);

@@ -1,0 +1,23 @@
+namespace Pelvane.ContentManager;
+
+/// <summary>The entry of one bundle id: its load state, progress, last error and the loaded bundle.</summary>
+public class AssetBundleInfo(string id)
+{
+    public string Id { get; set; } = id;
+
+    /// <summary>Set only while the state is <see cref="BundleLoadState.Success"/>; even then a file that held no bundle leaves it unset.</summary>
+    public AssetBundle? AssetBundle { get; set; }
+
+    public BundleLoadState BundleLoadState { get; set; } = BundleLoadState.Initializing;
+
+    public float Progress { get; set; }
+
+    public string Error { get; set; } = "";
+
+    public long CurrentSizeInBytes { get; set; }
+
+    public long MaxSizeInBytes { get; set; }
+
+    /// <summary>What an unload asked for while the bundle was still loading.</summary>
+    public bool UnloadAllLoadedObjects { get; set; }
+}

@@ -1,0 +1,178 @@
+using Pelvane.ContentManager.Logging;
+
+namespace Pelvane.ContentManager.Remote;
+
+/// <summary>Downloads a list of assets, a bounded number at a time, retrying failed ones; a failure for good stops the rest.</summary>
+public class AggregateAssetDownloadTask : DownloadTaskBase
+{
+    private static readonly Logger _logger = new($"ContentManager.{nameof(AggregateAssetDownloadTask)}", Logger.kDefaultLogLevel);
+
+    private readonly List<AssetDownloadTaskFactory> _pendingTaskFactoryList;
+    private readonly List<AssetDownloadTask> _activeTaskList = [];
+    private readonly List<AssetDownloadTaskFactory> _activeTaskFactoryList = [];
+    private readonly List<int> _requestsRetryCount = [];
+    private readonly List<AssetDownloadTask> _completedTaskList = [];
+    private readonly int _concurrentCount;
+    private readonly int _retryCount;
+    private int _nextRequestIndex;
+    private long _downloadedBytes;
+
+    public AggregateAssetDownloadTask(IEnumerable<AssetDownloadTaskFactory> factories, int concurrentCount, int retryCount)
+    {
+        _pendingTaskFactoryList = [.. factories];
+        (_concurrentCount, _retryCount) = (concurrentCount, retryCount);
+        Task = Routine();
+    }
+
+    public long TotalItemsToDownload { get; private set; }
+
+    public long TotalItemsDownloaded { get; private set; }
+
+    public long TotalBytesToDownload { get; private set; }
+
+    public long TotalBytesDownloaded { get; private set; }
+
+    public IReadOnlyList<AssetDownloadTask> ActiveTasks => _activeTaskList;
+
+    public IReadOnlyList<AssetDownloadTask> CompletedTasks => _completedTaskList;
+
+    private bool IsBounded => _concurrentCount > 0;
+
+    public static void SetLogLevel(LogLevel level) => _logger.Level = level;
+
+    protected override void OnDispose()
+    {
+        foreach (var task in _activeTaskList)
+            task.Dispose();
+        base.OnDispose();
+    }
+
+    private IEnumerator<ITaskEnumeratorStatus> Routine()
+    {
+        var running = TaskEnumeratorStatus.CreateActive();
+        ITaskEnumeratorStatus outcome = TaskEnumeratorStatus.CreateActive();
+        foreach (var factory in _pendingTaskFactoryList)
+        {
+            TotalItemsToDownload++;
+            TotalBytesToDownload += factory.ExpectedAssetSize;
+            if (!IsBounded || _nextRequestIndex < _concurrentCount)
+                Start(factory, consumePrime: false);
+        }
+
+        while (true)
+        {
+            outcome = Step(running, outcome);
+            yield return running;
+
+            if (outcome.IsError || outcome.IsCanceled)
+            {
+                _logger.Debug("One of the requests has failed or been canceled. Stopping all active downloads.");
+                StopAll();
+                yield return (outcome.IsError ? TaskEnumeratorStatus.CreateError(outcome.Error) : TaskEnumeratorStatus.CreateCanceled()).SetProgress(0);
+                yield break;
+            }
+
+            if (_activeTaskList.Count == 0)
+                break;
+        }
+
+        yield return TaskEnumeratorStatus.CreateSuccess(null).SetProgress(1);
+    }
+
+    private ITaskEnumeratorStatus Step(TaskEnumeratorStatus running, ITaskEnumeratorStatus outcome)
+    {
+        foreach (var task in _activeTaskList.Where(task => task.IsActive))
+            task.MoveNext();
+
+        for (int i = _activeTaskList.Count - 1; i >= 0; i--)
+        {
+            var task = _activeTaskList[i];
+            if (!task.HasSucceeded)
+                continue;
+
+            _logger.Debug("Completed download for assetId=[{0}]", task.AssetId);
+            TotalItemsDownloaded++;
+            _downloadedBytes += task.BytesDownloaded;
+            RemoveAt(i);
+            _completedTaskList.Add(task);
+        }
+
+        if (_activeTaskList.Any(task => task.HasBeenCanceled))
+            Canceled = true;
+
+        Error? failure = null;
+        for (int i = _activeTaskList.Count - 1; i >= 0; i--)
+        {
+            var task = _activeTaskList[i];
+            if (!task.HasError)
+                continue;
+
+            if (!Canceled && _requestsRetryCount[i] < _retryCount)
+            {
+                _logger.Debug("Retrying download for assetId=[{0}]", task.AssetId);
+                _activeTaskList[i] = _activeTaskFactoryList[i].Create();
+                _requestsRetryCount[i]++;
+            }
+            else
+            {
+                RemoveAt(i);
+                _logger.Error("{0}", task.Error.Message);
+                failure ??= task.Error;
+            }
+
+            _completedTaskList.Add(task);
+        }
+
+        if (failure is not null)
+            outcome = TaskEnumeratorStatus.CreateError(failure);
+
+        TotalBytesDownloaded = _downloadedBytes + _activeTaskList.Sum(task => task.BytesDownloaded);
+        running.SetProgress(Share());
+        if (Canceled)
+            outcome = TaskEnumeratorStatus.CreateCanceled();
+
+        while (IsBounded && _nextRequestIndex - TotalItemsDownloaded < _concurrentCount && _nextRequestIndex < _pendingTaskFactoryList.Count)
+            Start(_pendingTaskFactoryList[_nextRequestIndex], consumePrime: true);
+        return outcome;
+    }
+
+    /// <summary>By bytes; by items when the manifest gives no sizes, so that the share is always a number.</summary>
+    private float Share() => (float)Math.Clamp(
+        TotalBytesToDownload > 0 ? (double)TotalBytesDownloaded / TotalBytesToDownload
+        : TotalItemsToDownload > 0 ? (double)TotalItemsDownloaded / TotalItemsToDownload : 1, 0, 1);
+
+    private void Start(AssetDownloadTaskFactory factory, bool consumePrime)
+    {
+        _logger.Debug("Starting download for assetId=[{0}]", factory.AssetId);
+        _nextRequestIndex++;
+        var task = factory.Create();
+        if (consumePrime)
+            task.MoveNext();
+        _requestsRetryCount.Add(0);
+        _activeTaskFactoryList.Add(factory);
+        _activeTaskList.Add(task);
+    }
+
+    private void RemoveAt(int index)
+    {
+        _activeTaskList.RemoveAt(index);
+        _activeTaskFactoryList.RemoveAt(index);
+        _requestsRetryCount.RemoveAt(index);
+    }
+
+    private void StopAll()
+    {
+        foreach (var task in _activeTaskList)
+        {
+            _logger.Debug("Stopping download for assetId=[{0}]", task.AssetId);
+            task.Cancel();
+            if (!task.IsDone)
+                task.MoveNext();
+            _completedTaskList.Add(task);
+        }
+
+        _activeTaskList.Clear();
+        _activeTaskFactoryList.Clear();
+        _requestsRetryCount.Clear();
+    }
+}

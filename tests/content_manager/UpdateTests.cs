@@ -1,0 +1,218 @@
+namespace Pelvane.ContentManager.Tests;
+
+public sealed class UpdateTests : Rig
+{
+    [Fact]
+    public void AnAssetIsInstalledUpdatedRolledBackToItsPackagedCopyAndRemoved()
+    {
+        Package("cfg.json", Bytes("packaged"));
+        Server.Publish("cfg.json", Bytes("packaged"));
+        Server.Publish("extra.txt", Bytes("extra 1"));
+        Assert.True(Init().IsSuccess);
+        Assert.Equal("packaged", Load("cfg.json"));
+
+        Assert.True(Update("cfg.json", "extra.txt").IsSuccess);
+        Assert.Equal(["Zorbly/TEST/data/Linux/extra.txt"], Server.Requests.Where(path => !path.EndsWith(".txt", StringComparison.Ordinal) || path.Contains("extra")).Where(path => !path.Contains("manifest")));
+        Assert.Equal("extra 1", Load("extra.txt"));
+        Assert.Equal(["data.manifest.json.txt", "extra.txt", "extra.txt.digest"], Directory.GetFiles(DataFolder).Select(Path.GetFileName).Order());
+
+        Server.Publish("cfg.json", Bytes("server 2"));
+        Server.Publish("extra.txt", Bytes("extra 2"));
+        Assert.True(Run(Content.UpdateAndLoadRemoteManifest([Data])).IsSuccess);
+        Assert.True(Update("cfg.json", "extra.txt").IsSuccess);
+        Assert.Equal(("server 2", "extra 2"), (Load("cfg.json"), Load("extra.txt")));
+        Assert.True(Content.IsAssetUpToDate(ConfiguredItem.data, "cfg.json"));
+
+        Server.Publish("cfg.json", Bytes("packaged"));
+        Server.Withdraw("extra.txt");
+        Assert.True(Run(Content.UpdateAndLoadRemoteManifest([Data])).IsSuccess);
+        Assert.Equal(("packaged", null), (Load("cfg.json"), Load("extra.txt")));
+        Assert.Equal(["data.manifest.json.txt"], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
+        Assert.Equal(["cfg.json"], LocalManifest().Content.Keys);
+        Assert.Single(TakeErrors(), line => line.Contains("Couldn't load asset configuredItem=[data] assetId=[extra.txt] from anywhere"));
+    }
+
+    [Fact]
+    public void TheRequiredAssetsThatTheDeviceCanUseAreFetched()
+    {
+        Server.Publish("core.txt", Bytes("core"), required: true);
+        Server.Publish("hd.txt", Bytes("hd"), required: true, deviceRequirements: "gpu;;audio");
+        Server.Publish("extra.txt", Bytes("extra"));
+        Assert.True(Run(Content.Init([Data], true, ["gpu", "audio"])).IsSuccess);
+
+        Assert.True(Run(Content.UpdateRequiredAssets(ConfiguredItem.data)).IsSuccess);
+        Assert.Equal(["core.txt"], LocalManifest().Content.Keys);
+
+        Assert.True(Run(Content.Init([Data], true, ["gpu", "", "audio"])).IsSuccess);
+        Assert.True(Run(Content.UpdateRequiredAssets(ConfiguredItem.data)).IsSuccess);
+        Assert.Equal(["core.txt", "hd.txt"], LocalManifest().Content.Keys.Order());
+        TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChangedAssetThatIsNotPackagedIsDeletedAfterTheCheckOnlyWhenConfigured(bool deleteOutdated)
+    {
+        Configure(deleteOutdated: deleteOutdated);
+        Package("packaged.txt", Bytes("p1"));
+        Server.Publish("packaged.txt", Bytes("p2"));
+        Server.Publish("optional.txt", Bytes("o1"));
+        Init();
+        Update("packaged.txt", "optional.txt");
+
+        Server.Publish("packaged.txt", Bytes("p3"));
+        Server.Publish("optional.txt", Bytes("o2"));
+        Assert.True(Run(Content.UpdateAndLoadRemoteManifest([Data])).IsSuccess);
+
+        Assert.Equal(("p2", deleteOutdated ? null : "o1"), (Load("packaged.txt"), Load("optional.txt")));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void NoMoreDownloadsAreOpenAtOnceThanConfigured()
+    {
+        Configure(concurrentCount: 3);
+        string[] ids = [.. Enumerable.Range(0, 10).Select(i => $"asset{i}.bin")];
+        foreach (string id in ids)
+            Server.Publish(id, new byte[5000 + id.Length]);
+        Init();
+
+        Server.Hold();
+        var update = Content.UpdateAssetList(ConfiguredItem.data, [.. ids, ids[0]]);
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.Await(() => Server.Open == 3);
+        Host.RunFrames(30);
+        Assert.Equal(3, Server.MostOpen);
+
+        Server.Release();
+        Host.Await(() => isOver);
+        Assert.True(update.HasSucceeded);
+        Assert.Equal(3, Server.MostOpen);
+        Assert.Equal(10, Server.Requests.Count(path => path.Contains("asset", StringComparison.Ordinal)));
+        Assert.Equal(ids.Order(), LocalManifest().Content.Keys.Order());
+    }
+
+    [Fact]
+    public void ACanceledUpdateCommitsNothing()
+    {
+        Server.Publish("a.bin", new byte[100]);
+        Server.Publish("b.bin", new byte[200]);
+        Init();
+        Server.Hold();
+
+        var update = Content.UpdateAssetList(ConfiguredItem.data, ["a.bin", "b.bin"]);
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.Await(() => Server.Open == 2);
+        update.Cancel();
+        Host.Await(() => isOver);
+        Server.Release();
+
+        Assert.True(update.HasBeenCanceled);
+        Assert.All(update.AggregateAssetDownloadTask!.CompletedTasks, task => Assert.True(task.HasBeenCanceled));
+        Assert.Equal(["data.manifest.json.txt"], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
+        Assert.Empty(LocalManifest().Content);
+    }
+
+    [Theory]
+    [InlineData(Fault.NotFound, 0, ErrorCode.WWW, "404 Not Found")]
+    [InlineData(Fault.ServerError, 2, ErrorCode.WWW, "500 Internal Server Error")]
+    [InlineData(Fault.CutShort, 0, ErrorCode.WWW, "Failed to download")]
+    [InlineData(Fault.WrongBytes, 1, ErrorCode.Other, "has hash")]
+    public void AFailedDownloadIsRetriedAsConfiguredAndLeavesTheStoredFileAsItWas(Fault fault, int retries, ErrorCode code, string message)
+    {
+        Configure(retryCount: retries);
+        Server.Publish("a.txt", Bytes("old"));
+        Server.Publish("b.txt", Bytes("b"));
+        Init();
+        Update("a.txt");
+
+        Server.Publish("a.txt", Bytes("new"));
+        Server.SetFault("a.txt", fault);
+        Run(Content.UpdateAndLoadRemoteManifest([Data]));
+        var update = Content.UpdateAssetList(ConfiguredItem.data, ["a.txt", "b.txt"]);
+        var outcome = Run(update);
+
+        Assert.True(outcome.IsError);
+        Assert.Equal(code, update.Error.Code);
+        Assert.True(update.Error.Message.Contains(message, StringComparison.Ordinal), update.Error.Message);
+        Assert.Equal(1 + 1 + retries, Server.Requests.Count(path => path.EndsWith("/a.txt", StringComparison.Ordinal)));
+        Assert.Equal("old", Load("a.txt"));
+        Assert.Equal(Entry("a.txt", Bytes("old")).Hash, LocalManifest().Content["a.txt"].Hash);
+        Assert.False(File.Exists(Path.Combine(DataFolder, "a.txt.download")));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void AStalledDownloadFailsAfterThirtySecondsWithoutProgress()
+    {
+        Server.Publish("slow.bin", new byte[1000]);
+        Init();
+        Server.SetFault("slow.bin", Fault.Stall);
+
+        var update = Content.UpdateAsset(ConfiguredItem.data, "slow.bin");
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.Await(() => Server.Open == 1 && update.Progress > 0);
+        Host.RunFrame(29);
+        Assert.False(isOver);
+        Host.RunFrame(2);
+        Host.RunUntil(() => isOver, maxSeconds: 1);
+
+        Assert.Equal((ErrorCode.WWW, true), (update.Error.Code, update.Error.Message.EndsWith("Request timed out", StringComparison.Ordinal)));
+        Assert.Equal(0, Server.Open);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void AnUpdateStoppedAfterAnyOfItsStepsLeavesEveryAssetWholeAndTheNextOneCompletes()
+    {
+        string[] ids = ["a.txt", "b.txt", "c.txt"];
+        bool isFinished = false;
+        for (int steps = 1; !isFinished; steps++)
+        {
+            foreach (string id in ids)
+                Server.Publish(id, Bytes($"{id} old"));
+            Init();
+            Update(ids);
+            foreach (string id in ids)
+                Server.Publish(id, Bytes($"{id} new"));
+            Run(Content.UpdateAndLoadRemoteManifest([Data]));
+
+            // Steps that change nothing on disk leave the same state behind as the one before them, so only the others count.
+            using (var update = Content.UpdateAssetList(ConfiguredItem.data, ids))
+            {
+                string last = Snapshot();
+                for (int changes = 0; changes < steps && !isFinished;)
+                {
+                    Host.Await(() => Server.Open == 0);
+                    isFinished = !update.MoveNext();
+                    if (Snapshot() is var now && now != last)
+                        (changes, last) = (changes + 1, now);
+                }
+            }
+
+            Restart();
+            Configure();
+            Assert.True(Init().IsSuccess);
+            Assert.All(ids, id => Assert.Contains(Load(id), new[] { $"{id} old", $"{id} new" }));
+            Assert.True(Update(ids).IsSuccess);
+            Assert.All(ids, id => Assert.Equal($"{id} new", Load(id)));
+        }
+    }
+
+    /// <summary>The files of the data folder as they stand, without those that are still being written.</summary>
+    private string Snapshot() => string.Join('|', Directory.Exists(DataFolder)
+        ? new DirectoryInfo(DataFolder).GetFiles().Where(file => file.Extension != AtomicFile.TemporarySuffix)
+            .OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name}:{file.Length}:{file.LastWriteTimeUtc.Ticks}")
+        : []);
+
+    private static IEnumerator Drive(UpdateAssetTask task, Action done)
+    {
+        while (task.MoveNext())
+            yield return null;
+        done();
+    }
+}
