@@ -156,6 +156,9 @@ public sealed class UpdateTests : Rig
         bool isOver = false;
         Host.Start(Drive(update, () => isOver = true));
         Host.Await(() => Server.Open == 1 && update.Progress > 0);
+
+        // The request notes the time of its progress when a frame polls it, so the byte that arrived is noted now.
+        Host.RunFrame(0);
         Host.RunFrame(29);
         Assert.False(isOver);
         Host.RunFrame(2);
