@@ -29,7 +29,7 @@ internal sealed class Balance : Benchmark
     /// <summary>The median number of games, played one after another from an empty wallet, that buy the cheapest ball with a price.</summary>
     private static double GamesToFirstBall(List<GameRecord> games)
     {
-        int price = BallCatalogue.Specs.Where(ball => ball.Price > 0).Min(ball => ball.Price);
+        int price = BallCatalogue.Designs.Where(ball => ball.Price > 0).Min(ball => ball.Price);
         var counts = new List<double>();
         var (wallet, played) = (0, 0);
         foreach (var game in games)

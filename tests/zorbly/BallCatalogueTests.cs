@@ -6,7 +6,7 @@ public sealed class BallCatalogueTests
     /// <summary>The first wave in which all five pickups are dropped into the grid.</summary>
     private const int WaveWithEveryPickup = 5;
 
-    public static TheoryData<string> Balls => [.. BallCatalogue.Specs.Select(ball => ball.Id)];
+    public static TheoryData<string> Balls => [.. BallCatalogue.Designs.Select(ball => ball.Id)];
 
     public static TheoryData<string, float> Shots => new()
     {

@@ -97,7 +97,7 @@ public sealed class PlayerStories
         app.Tap("Balls");
         Assert.True(app.UI.IsCurrentMenu(app.UI.MenuStore));
 
-        var priced = BallCatalogue.Specs.Where(spec => spec.Price > 0).MinBy(spec => spec.Price)!;
+        var priced = BallCatalogue.Designs.Where(design => design.Price > 0).MinBy(design => design.Price)!;
         TapBall(app, priced.Id);
         Assert.True(app.UI.IsCurrentPopup(app.UI.PopupPrompt));
         app.TapPrompt(0);
@@ -111,7 +111,7 @@ public sealed class PlayerStories
         Assert.True(app.UI.IsCurrentMenu(app.UI.MenuStore));
 
         // A social page's ball is the player's once the browser has taken the app to the background.
-        var social = BallCatalogue.Specs.First(spec => spec.Category == BallUnlockCategory.fbLike);
+        var social = BallCatalogue.Designs.First(design => design.Category == BallUnlockCategory.fbLike);
         TapBall(app, social.Id);
         Assert.False(app.Data.IsBallUnlocked(social.Id));
         Assert.Contains(Constants.FBUrl, app.Host.Device.OpenedUrls);
@@ -123,7 +123,7 @@ public sealed class PlayerStories
         Assert.Equal(BallCatalogue.StarterId, app.Data.CurrentBallId);
 
         // Slow knocks on the logo do nothing; a quick run of them finds the hidden ball.
-        var hidden = BallCatalogue.Specs.First(spec => spec.Category == BallUnlockCategory.easterEgg1).Id;
+        var hidden = BallCatalogue.Designs.First(design => design.Category == BallUnlockCategory.easterEgg1).Id;
         for (int i = 0; i < Economy.SecretTaps; i++)
         {
             app.Tap("Logo");

@@ -6,35 +6,35 @@ internal static class BallTemplates
     /// <summary>The share of a face's picture that its body fills.</summary>
     private const float BodyShare = 112f / 120;
 
-    public static Ball Create(BallSpec spec)
+    public static Ball Create(BallDesign design)
     {
-        var template = SceneObject.CreateTemplate(spec.Id);
+        var template = SceneObject.CreateTemplate(design.Id);
         template.Layer = GameConstants.BallLayer;
-        template.Add(new RigidBody { FreezeRotation = true, GravityScale = spec.Gravity, Drag = spec.Drag });
-        template.Add(new CircleCollider { Radius = spec.Radius, Bounciness = spec.Bounce, Friction = 0 });
+        template.Add(new RigidBody { FreezeRotation = true, GravityScale = design.Gravity, Drag = design.Drag });
+        template.Add(new CircleCollider { Radius = design.Radius, Bounciness = design.Bounce, Friction = 0 });
 
         var trigger = template.AddChild("Pass-through trigger");
-        trigger.Add(new CircleCollider { Radius = spec.Radius, IsTrigger = true });
+        trigger.Add(new CircleCollider { Radius = design.Radius, IsTrigger = true });
 
         var picture = template.AddChild("Picture");
-        picture.Transform.LocalScale = new Vector3(2 * spec.Radius / BodyShare, 2 * spec.Radius / BodyShare, 1);
-        var sprite = picture.Add(new SpriteRenderer { Sprite = Face("idle", spec) });
+        picture.Transform.LocalScale = new Vector3(2 * design.Radius / BodyShare, 2 * design.Radius / BodyShare, 1);
+        var sprite = picture.Add(new SpriteRenderer { Sprite = Face("idle", design) });
 
         var ball = template.Add(new Ball
         {
-            _ballStats = spec.Stats,
-            _placeholderColor = spec.Candy.Body,
+            _ballStats = design.Stats,
+            _placeholderColor = design.Candy.Body,
             _sprite = sprite,
-            _idle = Face("idle", spec),
-            _moving = Face("moving", spec),
-            _bump = Face("bumped", spec),
+            _idle = Face("idle", design),
+            _moving = Face("moving", design),
+            _bump = Face("bumped", design),
             _rotationLerpSpeed = 10,
             _minMovingSqrVelocity = 4,
             _minBumpSqrRelSpeed = 16,
             _maxBumpTime = 0.25f,
             _collisionStayHitTime = PlayTuning.RestingHitInterval,
             _autoDestroyTime = PlayTuning.LostBallSeconds,
-            _trail = Trail(template, "Trail", spec.Radius * 1.5f, Gradient.Between(spec.Candy.Light.WithAlpha(0.7f), spec.Candy.Body.WithAlpha(0))),
+            _trail = Trail(template, "Trail", design.Radius * 1.5f, Gradient.Between(design.Candy.Light.WithAlpha(0.7f), design.Candy.Body.WithAlpha(0))),
             _hitVfxTemplate = Fx.Sparks(),
             _removeVfxTemplate = Fx.Puff(),
             _bumpSFX = Sounds.Bump,
@@ -42,33 +42,33 @@ internal static class BallTemplates
 
         var fuse = Behind(template.AddChild("Fuse"), 0.3f);
         fuse.AddChild("Glow").Add(new SpriteRenderer { Sprite = Art.Get("fx/glow"), Color = Palette.Orange, IsAdditive = true })
-            .Transform.LocalScale = new Vector3(spec.Radius * 5, spec.Radius * 5, 1);
+            .Transform.LocalScale = new Vector3(design.Radius * 5, design.Radius * 5, 1);
         template.Add(new Explosive
         {
-            _alwaysActivated = spec.Explosive,
-            _vfx = fuse.Add(new ParticleEffect { Recipe = Fx.Fuse(spec.Radius), IsAdditive = true }),
+            _alwaysActivated = design.Explosive,
+            _vfx = fuse.Add(new ParticleEffect { Recipe = Fx.Fuse(design.Radius), IsAdditive = true }),
             _explodeVfxTemplate = Fx.Explosion(),
-            _originalHitPower = PlayTuning.BlastPower * spec.Power,
-            _neighborsHitPower = PlayTuning.BlastNeighbourPower * spec.Power,
+            _originalHitPower = PlayTuning.BlastPower * design.Power,
+            _neighborsHitPower = PlayTuning.BlastNeighbourPower * design.Power,
             _explodeSFX = Sounds.Explosion,
         });
 
-        var haze = Behind(template.AddChild("Haze"), 0.4f).Add(new ParticleEffect { Recipe = Fx.Haze(spec.Radius) });
+        var haze = Behind(template.AddChild("Haze"), 0.4f).Add(new ParticleEffect { Recipe = Fx.Haze(design.Radius) });
         template.Add(new PassThrough
         {
-            _alwaysActivated = spec.PassThrough,
+            _alwaysActivated = design.PassThrough,
             _trigger = trigger,
-            _power = spec.Power,
+            _power = design.Power,
             _alpha = 0.6f,
-            _trail = Trail(template, "Ghost trail", spec.Radius * 2.2f, Gradient.Between(Palette.MintLight.WithAlpha(0.6f), Palette.Mist.WithAlpha(0))),
+            _trail = Trail(template, "Ghost trail", design.Radius * 2.2f, Gradient.Between(Palette.MintLight.WithAlpha(0.6f), Palette.Mist.WithAlpha(0))),
             _vfx = haze,
         });
 
-        if (spec.SplitInto > 0)
+        if (design.SplitInto > 0)
         {
             template.Add(new SplitLaunch
             {
-                _count = spec.SplitInto,
+                _count = design.SplitInto,
                 _scale = PlayTuning.LaunchSplitScale,
                 _minAngle = -PlayTuning.LaunchSplitFan,
                 _maxAngle = PlayTuning.LaunchSplitFan,
@@ -78,8 +78,8 @@ internal static class BallTemplates
         return ball;
     }
 
-    private static Sprite Face(string face, BallSpec spec) =>
-        Art.Get(spec.Extra is { } extra ? $"balls/{face}+balls/extras/{extra}" : $"balls/{face}", spec.Candy);
+    private static Sprite Face(string face, BallDesign design) =>
+        Art.Get(design.Extra is { } extra ? $"balls/{face}+balls/extras/{extra}" : $"balls/{face}", design.Candy);
 
     private static TrailRenderer Trail(SceneObject ball, string name, float width, Gradient colors) =>
         Behind(ball.AddChild(name), 0.5f).Add(new TrailRenderer { Lifetime = 0.2f, StartWidth = width, EndWidth = 0, Colors = colors });

@@ -10,7 +10,7 @@ internal static class BallCatalogue
     /// Power is damage a hit; speed, world units a second; radius, world units; bounce, the share of speed kept off a wall;
     /// gravity, a multiple of the world's; drag, per second. Prices rise with what a ball does for the player.
     /// </summary>
-    public static readonly BallSpec[] Specs =
+    public static readonly BallDesign[] Designs =
     [
         new(StarterId, Candy.Sky, Price: 0, Power: 1, Speed: 13, Radius: 0.22f, Bounce: 0.9f),
         new("Pip", Candy.Lemon, Price: 0, Power: 1, Speed: 17, Radius: 0.17f, Bounce: 0.85f, Extra: "sprout"),
@@ -27,13 +27,13 @@ internal static class BallCatalogue
         new("Shy", Candy.Mint, BallUnlockCategory.easterEgg1, Power: 2, Speed: 16, Radius: 0.21f, Bounce: 0.9f, SplitInto: 2, Extra: "bow"),
     ];
 
-    public static List<Ball> CreateTemplates() => [.. Specs.Select(BallTemplates.Create)];
+    public static List<Ball> CreateTemplates() => [.. Designs.Select(BallTemplates.Create)];
 }
 
 /// <summary>One ball of the catalogue, with everything that makes it fly differently.</summary>
 /// <param name="SplitInto">Fragments that the ball leaves the cannon as; 0 for a ball that flies whole.</param>
 /// <param name="Extra">What the Zorbly wears, from Art/balls/extras, so that no two look alike.</param>
-internal sealed record BallSpec(
+internal sealed record BallDesign(
     string Id,
     Candy Candy,
     BallUnlockCategory Category,
@@ -48,7 +48,7 @@ internal sealed record BallSpec(
     int SplitInto = 0,
     string? Extra = null)
 {
-    public BallSpec(string id, Candy candy, int Price, int Power, float Speed, float Radius, float Bounce, float Gravity = 1, float Drag = 0,
+    public BallDesign(string id, Candy candy, int Price, int Power, float Speed, float Radius, float Bounce, float Gravity = 1, float Drag = 0,
         bool Explosive = false, bool PassThrough = false, int SplitInto = 0, string? Extra = null)
         : this(id, candy, BallUnlockCategory.none, Power, Speed, Radius, Bounce, Gravity, Drag, Explosive, PassThrough, SplitInto, Extra) => this.Price = Price;
 
