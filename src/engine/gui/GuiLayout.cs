@@ -99,19 +99,6 @@ public static class GuiLayout
     /// <summary>The rectangle of the last control or group, in the current coordinates; empty in the layout pass.</summary>
     public static Rect GetLastRect() => Tree.Last?.Rect ?? default;
 
-    /// <summary>Room of a size for drawing with the rectangle-based controls.</summary>
-    public static Rect GetRect(float width, float height, params ReadOnlySpan<GuiOption> options)
-    {
-        var entry = Tree.Next(LayoutKind.Control, GuiStyle.None);
-        if (Tree.IsRecording)
-        {
-            (entry.MinWidth, entry.MinHeight) = (width, height);
-            entry.Apply(options);
-        }
-
-        return entry.Rect;
-    }
-
     private static Rect ControlRect(string text, GuiStyle style, ReadOnlySpan<GuiOption> options)
     {
         var entry = Tree.Next(LayoutKind.Control, style);

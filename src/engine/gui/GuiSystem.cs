@@ -62,8 +62,6 @@ internal sealed class GuiSystem
 
     public Vector2 PointerPosition => _pointerPosition;
 
-    public bool IsPointerDown => _pointer is not null;
-
     /// <summary>The rectangles of the windows drawn in the last frame, back to front.</summary>
     public IReadOnlyList<(int Id, Rect Rect)> Windows => _windows;
 
