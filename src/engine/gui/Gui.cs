@@ -33,13 +33,6 @@ public static class Gui
         set => State.ContentColor = value;
     }
 
-    /// <summary>Tints the backgrounds drawn from here on.</summary>
-    public static Color BackgroundColor
-    {
-        get => State.BackgroundColor;
-        set => State.BackgroundColor = value;
-    }
-
     /// <summary>The name of the control that has the keyboard; empty for none or an unnamed one.</summary>
     public static string FocusedControlName => State.FocusedControlName;
 
@@ -48,12 +41,6 @@ public static class Gui
 
     /// <summary>The text field that has the keyboard.</summary>
     public static TextEditState Editor => State.Editor;
-
-    public static int KeyboardControl
-    {
-        get => State.KeyboardControl;
-        set => State.KeyboardControl = value;
-    }
 
     /// <summary>The pointer in window pixels from the top left corner of the window.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
@@ -254,7 +241,7 @@ public static class Gui
             return;
 
         var gui = State;
-        gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, ToWindow(rect), gui.Clip, state.Background * gui.BackgroundColor * gui.Color)
+        gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, ToWindow(rect), gui.Clip, state.Background * gui.Color)
         {
             CornerRadius = radius,
             Border = state.Border * gui.Color,

@@ -37,8 +37,6 @@ internal sealed class GuiSystem
 
     public Color ContentColor { get; set; } = Color.White;
 
-    public Color BackgroundColor { get; set; } = Color.White;
-
     public bool Enabled { get; set; } = true;
 
     /// <summary>The control that has the pointer until it is let go; 0 for none.</summary>
@@ -100,7 +98,7 @@ internal sealed class GuiSystem
     public void Call(Behaviour behaviour, Action<Behaviour> onGui)
     {
         _owner = behaviour;
-        (Skin, Color, ContentColor, BackgroundColor, Enabled) = (GuiSkin.Default, Color.White, Color.White, Color.White, true);
+        (Skin, Color, ContentColor, Enabled) = (GuiSkin.Default, Color.White, Color.White, true);
         _frames.Clear();
         _frames.Push((Vector2.Zero, new Rect(Vector2.Zero, Screen.Size)));
         _layouts.Clear();
