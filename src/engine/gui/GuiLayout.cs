@@ -11,13 +11,7 @@ public static class GuiLayout
 
     public static GuiOption MaxWidth(float width) => new(GuiOptionKind.MaxWidth, width);
 
-    public static GuiOption MinHeight(float height) => new(GuiOptionKind.MinHeight, height);
-
-    public static GuiOption MaxHeight(float height) => new(GuiOptionKind.MaxHeight, height);
-
     public static GuiOption ExpandWidth(bool expand) => new(GuiOptionKind.ExpandWidth, expand ? 1 : 0);
-
-    public static GuiOption ExpandHeight(bool expand) => new(GuiOptionKind.ExpandHeight, expand ? 1 : 0);
 
     private static LayoutTree Tree => Gui.State.Layout;
 
