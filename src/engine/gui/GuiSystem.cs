@@ -295,9 +295,11 @@ internal sealed class GuiSystem
         var delta = position - _pointerPosition;
         _pointerPosition = position;
         if (_frameEvents is [.., { Type: GuiEventType.MouseDrag } last])
+        {
             delta += last.Delta;
-        if (_frameEvents is [.., { Type: GuiEventType.MouseDrag }])
             _frameEvents.RemoveAt(_frameEvents.Count - 1);
+        }
+
         _frameEvents.Add(new GuiEvent { Type = GuiEventType.MouseDrag, MousePosition = position, Delta = delta });
     }
 
