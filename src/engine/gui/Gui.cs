@@ -282,8 +282,9 @@ public static class Gui
         var runs = GuiMarkup.Runs(text);
         var runStyle = style.TextStyle with { Align = TextAlign.Left };
         float[] widths = [.. runs.Select(run => gui.Measure(run.Text, style, float.PositiveInfinity).X)];
-        float x = runStyle.Align == style.TextStyle.Align ? line.Min.X : style.TextStyle.Align switch
+        float x = style.TextStyle.Align switch
         {
+            TextAlign.Left => line.Min.X,
             TextAlign.Center => line.Center.X - widths.Sum() / 2,
             _ => line.Max.X - widths.Sum(),
         };
