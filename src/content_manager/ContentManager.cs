@@ -185,31 +185,9 @@ public partial class ContentManager : IndestructibleSingletonBehaviour<ContentMa
         yield return result;
     }
 
-    public IEnumerator<TaskEnumeratorStatus<T>> LoadJson<T>(ConfiguredItem configuredItem, string assetId)
-    {
-        var status = TaskEnumeratorStatus<T>.CreateActive();
-        using var load = new TaskEnumerator<string>(LoadAsset<string>(configuredItem, assetId));
-        while (load.MoveNext())
-            yield return status.SetProgress(load.Progress);
-
-        if (!load.HasSucceeded)
-        {
-            yield return TaskEnumeratorStatus<T>.CreateError(load.Error);
-            yield break;
-        }
-
-        TaskEnumeratorStatus<T> result;
-        try
-        {
-            result = TaskEnumeratorStatus<T>.CreateSuccess(Json.FromJson<T>(load.Data ?? ""));
-        }
-        catch (Exception exception)
-        {
-            result = TaskEnumeratorStatus<T>.CreateError(exception);
-        }
-
-        yield return result;
-    }
+    /// <summary>The asset's text mapped onto a T; a text that is no such record ends with the mapping's own failure.</summary>
+    public IEnumerator<TaskEnumeratorStatus<T>> LoadJson<T>(ConfiguredItem configuredItem, string assetId) =>
+        Json.Load<T>(LoadAsset<string>(configuredItem, assetId), failure => failure);
 
     public void ClearConfiguredItemStorageIdListCache() => _configuredItemStorageIdListDict.Clear();
 

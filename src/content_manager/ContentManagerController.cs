@@ -21,6 +21,7 @@ public class ContentManagerController : SingletonBehaviour<ContentManagerControl
     private bool _initBundlesInEditor;
 
     private float _updateTimer;
+    private bool _isRemoteManifestUpdating;
 
     public ContentManagerController()
     {
@@ -33,7 +34,6 @@ public class ContentManagerController : SingletonBehaviour<ContentManagerControl
         (_updateIntervalSeconds, _autoUpdateOnTimer) = (updateIntervalSeconds, autoUpdateOnTimer);
         (_updateRemoteManifestInEditor, _initBundlesInEditor) = (updateRemoteManifestInEditor, initBundlesInEditor);
     }
-    private bool _isRemoteManifestUpdating;
 
     /// <summary>Set on the scene object only; the setter changes nothing.</summary>
     public float UpdateIntervalSeconds

@@ -33,6 +33,7 @@ public sealed class StoreTests : SdkTest
     }
 
     [Theory]
+    [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { (byte)'K', (byte)'R', (byte)'F', (byte)'1', 0, 0, 0, 0, 9 })]
     public void ADamagedFileIsAnEmptyStoreWithOneErrorLine(byte[] content)

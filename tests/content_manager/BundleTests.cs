@@ -126,6 +126,26 @@ public sealed class BundleTests : Rig
         Assert.Contains(Host.Lines, line => line.Contains("Found configuredItem=[bundle] assetId=[packed] in storageId=[persistent]", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("uncompressed")]
+    [InlineData("lzma")]
+    public void ADamagedDownloadedBundleGivesWayToThePackagedOne(string compression)
+    {
+        Configure(bundleCompression: compression);
+        string downloaded = Path.Combine(Host.Folders.Data, "bundle", "levels");
+        Directory.CreateDirectory(Path.GetDirectoryName(downloaded)!);
+        File.WriteAllText(downloaded, "cut sh");
+        Store("streaming", "levels", ("one.json", "packaged"));
+
+        var load = Start("levels");
+        Host.Await(() => load.IsDone);
+
+        Assert.True(load.HasSucceeded);
+        Assert.Equal("packaged", load.Data?.LoadAsset("one.json")?.Text);
+        Assert.Contains(Host.Lines, line => line.Contains("Found configuredItem=[bundle] assetId=[levels] in storageId=[streaming]", StringComparison.Ordinal));
+        TakeErrors();
+    }
+
     private TaskEnumerator<AssetBundle> Start(string bundleId)
     {
         var load = new TaskEnumerator<AssetBundle>(Content.LoadAssetBundle(bundleId));

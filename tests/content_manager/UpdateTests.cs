@@ -95,6 +95,30 @@ public sealed class UpdateTests : Rig
     }
 
     [Fact]
+    public void AnAssetIsRecordedAsTheVersionThatWasDownloadedWhenTheManifestChangesMeanwhile()
+    {
+        Server.Publish("a.txt", Bytes("v1"));
+        Init();
+        string downloaded = Server.Manifest.Content["a.txt"].Hash!;
+
+        Server.Hold();
+        var update = Content.UpdateAsset(ConfiguredItem.data, "a.txt");
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.Await(() => Server.Open == 1);
+        Server.Manifest.Content["a.txt"].Hash = Pelvane.Configuration.SecurityUtility.Md5Digest("v2");
+        Server.WriteManifest(ConfiguredItem.data);
+        Assert.True(Run(Content.UpdateAndLoadRemoteManifest([Data])).IsSuccess);
+        Server.Release();
+        Host.Await(() => isOver);
+
+        Assert.True(update.HasSucceeded);
+        Assert.Equal(downloaded, LocalManifest().Content["a.txt"].Hash);
+        Assert.False(Content.IsAssetUpToDate(ConfiguredItem.data, "a.txt"));
+        Assert.Equal("v1", Load("a.txt"));
+    }
+
+    [Fact]
     public void ACanceledUpdateCommitsNothing()
     {
         Server.Publish("a.bin", new byte[100]);
@@ -156,6 +180,9 @@ public sealed class UpdateTests : Rig
         bool isOver = false;
         Host.Start(Drive(update, () => isOver = true));
         Host.Await(() => Server.Open == 1 && update.Progress > 0);
+
+        // The request notes the time of its progress when a frame polls it, so the byte that arrived is noted now.
+        Host.RunFrame(0);
         Host.RunFrame(29);
         Assert.False(isOver);
         Host.RunFrame(2);

@@ -63,6 +63,14 @@ public sealed class AssetBundleTests : HeadlessHost
         Assert.True(AssetBundle.ClearCache());
         Load(server.Url + "/b", Version);
         Assert.Equal(5, requests);
+
+        // A damaged copy in the cache is fetched again and replaced, not served as a failure.
+        string cached = Assert.Single(Directory.GetFiles(Path.Combine(Folders.Cache, "bundles", Version.ToString())));
+        File.WriteAllBytes(cached, "damaged"u8.ToArray());
+        Assert.Equal("v1", Load(server.Url + "/b", Version).LoadAsset("a")?.Text);
+        Assert.Equal("v1", Load(server.Url + "/b", Version).LoadAsset("a")?.Text);
+        Assert.Equal(6, requests);
+        Messages.RemoveAll(message => message.Type == LogType.Error);
     }
 
     [Theory]

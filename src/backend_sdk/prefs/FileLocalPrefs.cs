@@ -71,7 +71,8 @@ internal sealed class FileLocalPrefs : ILocalPrefs
             keyValueStore.Clear();
             try
             {
-                if (!File.Exists(fileName) || new FileInfo(fileName).Length == 0)
+                // An empty file is damage too: even the empty store is written as a record.
+                if (!File.Exists(fileName))
                     return;
 
                 var record = RecordFile.Read<LocalPrefsRecord>(fileName)!;

@@ -5,7 +5,7 @@ public class AssetBundleInfo(string id)
 {
     public string Id { get; set; } = id;
 
-    /// <summary>Set only while the state is <see cref="BundleLoadState.Success"/>; even then a file that held no bundle leaves it unset.</summary>
+    /// <summary>Set only while the state is <see cref="BundleLoadState.Success"/>.</summary>
     public AssetBundle? AssetBundle { get; set; }
 
     public BundleLoadState BundleLoadState { get; set; } = BundleLoadState.Initializing;

@@ -69,7 +69,8 @@ public partial class UpdateController
         else
         {
             Error? refusal = null;
-            var factory = Queue(service, remote, local, assetIds, ref refusal);
+            Dictionary<string, AssetData> queued = new(StringComparer.Ordinal);
+            var factory = Queue(service, remote, local, assetIds, queued, ref refusal);
             if (factory.AssetDownloadTaskFactories.Count == 0)
             {
                 _logger.Debug("No assets to download");
@@ -99,7 +100,7 @@ public partial class UpdateController
                 }
                 else
                 {
-                    foreach (var step in Commit(service, downloads, running, status))
+                    foreach (var step in Commit(service, queued, downloads, running, status))
                     {
                         status = step.Status;
                         if (step.Yield)
@@ -121,11 +122,12 @@ public partial class UpdateController
     private static TaskEnumeratorStatus NotInitialized() => TaskEnumeratorStatus.CreateError(new Error(kNotInitializedError, ErrorCode.Other));
 
     /// <summary>Queues every id whose remote version differs from the local one, each once; a refused id ends the update with an error.</summary>
-    private AggregateAssetDownloadTaskFactory Queue(ContentServiceInfo service, ManifestData remote, ManifestData local, IEnumerable<string> assetIds, ref Error? refusal)
+    /// <param name="queued">Receives a copy of the remote entry of each queued id: the version that its download is checked against.</param>
+    private AggregateAssetDownloadTaskFactory Queue(ContentServiceInfo service, ManifestData remote, ManifestData local, IEnumerable<string> assetIds,
+        Dictionary<string, AssetData> queued, ref Error? refusal)
     {
         var factory = new AggregateAssetDownloadTaskFactory(BuildInfo.AppContentManagerDownloadConcurrentCount, BuildInfo.AppContentManagerDownloadRetryCount);
         bool useDownloadedFileSize = BuildInfo.AppContentManagerDownloadUseDownloadedFileSize;
-        HashSet<string> queued = new(StringComparer.Ordinal);
         foreach (string id in assetIds)
         {
             if (!remote.Content.TryGetValue(id, out var entry))
@@ -141,7 +143,7 @@ public partial class UpdateController
             {
                 _logger.Debug("Skipping asset [{0}] already up to date", id);
             }
-            else if (queued.Add(id))
+            else if (queued.TryAdd(id, entry.Clone()))
             {
                 _logger.Debug("Queing assetId=[{0}] for download.", id);
                 factory.AddAssetDownloadTaskFactory(new AssetDownloadTaskFactory(
@@ -154,12 +156,12 @@ public partial class UpdateController
 
     /// <summary>Commits every downloaded asset and saves the local manifest, also when the update is stopped half-way.</summary>
     /// <remarks>The storage's steps are synchronous, so an asset is committed, recorded and digested within one step: an update that is
-    /// stopped between two steps never leaves a stored file that its entry does not describe.</remarks>
-    private IEnumerable<(ITaskEnumeratorStatus Status, bool Yield)> Commit(ContentServiceInfo service, AggregateAssetDownloadTask downloads,
-        TaskEnumeratorStatus running, ITaskEnumeratorStatus status)
+    /// stopped between two steps never leaves a stored file that its entry does not describe. Each asset is recorded as the version it
+    /// was downloaded and checked as, even when a manifest check during the downloads has since brought another.</remarks>
+    private IEnumerable<(ITaskEnumeratorStatus Status, bool Yield)> Commit(ContentServiceInfo service, Dictionary<string, AssetData> queued,
+        AggregateAssetDownloadTask downloads, TaskEnumeratorStatus running, ITaskEnumeratorStatus status)
     {
         _logger.Debug("All assets done downloading");
-        TryFindRemoteManifest(service, out var remote);
         TryFindLocalManifest(service, out var local);
         int count = downloads.CompletedTasks.Count, committed = 0;
         bool isSaved = false, isChanged = false;
@@ -176,12 +178,13 @@ public partial class UpdateController
                 }
 
                 _logger.Debug("Updating local manifest for assetId=[{0}]", task.AssetId);
-                local.Content[task.AssetId] = remote.Content[task.AssetId].Clone();
+                var downloaded = queued[task.AssetId];
+                local.Content[task.AssetId] = downloaded.Clone();
                 isChanged = true;
 
                 _logger.Debug("Digesting assetId=[{0}]", task.AssetId);
                 // The download was checked against this digest before it was saved.
-                var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, task.AssetId, remote.Content[task.AssetId].Hash!));
+                var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, task.AssetId, downloaded.Hash!));
                 if (!digest.IsSuccess)
                 {
                     status = TaskEnumeratorStatus.CreateError(digest.Error);

@@ -128,26 +128,20 @@ public partial class UpdateController
             else
             {
                 _logger.Debug("Count=[{0}] local files are invalid for contentServiceInfo [{1}]", invalid.Count, service.Id);
-                foreach (string id in invalid)
+                foreach (var step in DeleteEach(service, invalid, id =>
                 {
-                    _logger.Debug("Deleting local asset [{0}].", id);
-                    using var delete = new TaskEnumerator(Delete(service, id));
-                    while (delete.MoveNext())
-                        yield return TaskEnumeratorStatus.Active;
-                    if (!delete.HasSucceeded)
-                    {
-                        _logger.Error("{0}", Error.Cast(delete.Error).Message);
-                    }
-                    else if (baked.Content.TryGetValue(id, out var bakedEntry))
+                    if (baked.Content.TryGetValue(id, out var bakedEntry))
                     {
                         _logger.Debug("Reverting assetId=[{0}] to baked manifest", id);
                         local.Content[id] = bakedEntry.Clone();
                     }
                     else
                     {
-                        _logger.Debug("Removing assetId=[{0}] from local manifest", id);
-                        local.Content.Remove(id);
+                        RemoveEntry(local, id);
                     }
+                }))
+                {
+                    yield return step;
                 }
 
                 _logger.Debug("Saving local manifest=[{0}] for contentServiceInfo [{1}]", service.ManifestFileName, service.Id);
@@ -266,7 +260,11 @@ public partial class UpdateController
     }
 
     /// <summary>Deletes each asset and drops its entry; a failed deletion keeps the entry.</summary>
-    private IEnumerable<ITaskEnumeratorStatus> RemoveEntries(ContentServiceInfo service, ManifestData local, List<string> ids)
+    private IEnumerable<ITaskEnumeratorStatus> RemoveEntries(ContentServiceInfo service, ManifestData local, List<string> ids) =>
+        DeleteEach(service, ids, id => RemoveEntry(local, id));
+
+    /// <summary>Deletes each asset in turn; <paramref name="deleted"/> then mends the entry of each one that is gone, and a failed deletion is only logged.</summary>
+    private IEnumerable<ITaskEnumeratorStatus> DeleteEach(ContentServiceInfo service, List<string> ids, Action<string> deleted)
     {
         foreach (string id in ids)
         {
@@ -274,15 +272,17 @@ public partial class UpdateController
             using var delete = new TaskEnumerator(Delete(service, id));
             while (delete.MoveNext())
                 yield return TaskEnumeratorStatus.Active;
-            if (!delete.HasSucceeded)
-            {
+            if (delete.HasSucceeded)
+                deleted(id);
+            else
                 _logger.Error("{0}", Error.Cast(delete.Error).Message);
-                continue;
-            }
-
-            _logger.Debug("Removing assetId=[{0}] from local manifest", id);
-            local.Content.Remove(id);
         }
+    }
+
+    private static void RemoveEntry(ManifestData local, string id)
+    {
+        _logger.Debug("Removing assetId=[{0}] from local manifest", id);
+        local.Content.Remove(id);
     }
 
     private static void StripUnsupportedAssetsFromManifest(ManifestData remote, IEnumerable<string> capabilities)

@@ -48,7 +48,11 @@ public class FileSystemAssetBundleReader(bool forceUseLoadFromCacheOrDownload) :
         TaskEnumeratorStatus<AssetBundle> result;
         try
         {
-            result = TaskEnumeratorStatus<AssetBundle>.CreateSuccess(AssetBundle.LoadFromFile(PathRules.FromFileUrl(path), hash.Crc));
+            // A file that is missing, damaged or fails its CRC gives no bundle; it is a failed load, so that the next storage is asked.
+            string file = PathRules.FromFileUrl(path);
+            result = AssetBundle.LoadFromFile(file, hash.Crc) is { } bundle
+                ? TaskEnumeratorStatus<AssetBundle>.CreateSuccess(bundle)
+                : TaskEnumeratorStatus<AssetBundle>.CreateError(new Error($"No bundle could be loaded from [{file}]", ErrorCode.Other));
         }
         catch (Exception exception)
         {

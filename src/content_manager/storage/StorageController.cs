@@ -147,31 +147,8 @@ public class StorageController
         yield return (TaskEnumeratorStatus<T>)load.Current;
     }
 
-    public IEnumerator<TaskEnumeratorStatus<T>> LoadJson<T>(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId)
-    {
-        var status = TaskEnumeratorStatus<T>.CreateActive();
-        using var load = new TaskEnumerator<string>(LoadAsset<string>(storageId, configuredItem, assetId));
-        while (load.MoveNext())
-            yield return status.SetProgress(load.Progress);
-
-        if (!load.HasSucceeded)
-        {
-            yield return TaskEnumeratorStatus<T>.CreateError(load.Error);
-            yield break;
-        }
-
-        TaskEnumeratorStatus<T> result;
-        try
-        {
-            result = TaskEnumeratorStatus<T>.CreateSuccess(Json.FromJson<T>(load.Data ?? ""));
-        }
-        catch (Exception exception)
-        {
-            result = TaskEnumeratorStatus<T>.CreateError(new Error(exception.Message, ErrorCode.UnhandledException));
-        }
-
-        yield return result;
-    }
+    public IEnumerator<TaskEnumeratorStatus<T>> LoadJson<T>(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId) =>
+        Json.Load<T>(LoadAsset<string>(storageId, configuredItem, assetId), failure => new Error(failure.Message, ErrorCode.UnhandledException));
 
     private static IEnumerator<ITaskEnumeratorStatus> SaveIfMatching(IWritableStorage storage, ConfiguredItem configuredItem, string assetId,
         byte[] data, string? hash, Func<string, Error> mismatch)

@@ -12,9 +12,18 @@ public sealed class BundleRequest : IDisposable
     {
         (Url, _hash, _crc) = (url, hash, crc);
         if (!hash.IsZero && File.Exists(BundleCache.PathOf(url, hash)))
-            Finish(AssetBundle.LoadFromFile(BundleCache.PathOf(url, hash), crc), "The cached bundle is damaged");
-        else
-            _download = WebRequest.Get(url);
+        {
+            if (AssetBundle.LoadFromFile(BundleCache.PathOf(url, hash), crc) is { } cached)
+            {
+                Finish(cached, "");
+                return;
+            }
+
+            // Kept, a damaged copy would fail every later request of this version until the cache is cleared.
+            Forget(BundleCache.PathOf(url, hash));
+        }
+
+        _download = WebRequest.Get(url);
     }
 
     public string Url { get; }
@@ -73,6 +82,18 @@ public sealed class BundleRequest : IDisposable
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
             Log.Warning($"Could not keep a bundle in the cache: {exception.Message}");
+        }
+    }
+
+    private static void Forget(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
+        {
+            Log.Warning($"Could not drop a damaged bundle from the cache: {exception.Message}");
         }
     }
 
