@@ -198,7 +198,7 @@ public static class Gui
             // A thin bar shows where the view is, since it scrolls by dragging and by the wheel.
             float length = MathF.Max(20, view.Height * view.Height / content.Y);
             var bar = new Rect(screenView.Max.X - 4, screenView.Min.Y + (view.Height - length) * (scroll.Y / max.Y), 3, length);
-            gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, bar, screenView, Color.WithAlpha(Color.A * 0.35f)) { CornerRadius = 1.5f });
+            gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, bar, screenView, Color.Faded(0.35f)) { CornerRadius = 1.5f });
         }
 
         return scroll;
