@@ -1,5 +1,8 @@
 using Zorbly.Benchmarks;
 
+if (args is [WindowRun.Option, var dataFolder])
+    return WindowRun.Run(dataFolder);
+
 var benchmarks = typeof(Benchmark).Assembly.GetTypes()
     .Where(type => type.IsSubclassOf(typeof(Benchmark)) && !type.IsAbstract)
     .Select(type => (Benchmark)Activator.CreateInstance(type)!)

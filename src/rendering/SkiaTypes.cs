@@ -16,8 +16,6 @@ internal static class SkiaTypes
     public static SKRect ToSkia(this Rect rect) => new(rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y);
 
     public static SKMatrix ToSkia(this Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
-
-    public static Color Faded(this Color color, float opacity) => color.WithAlpha(color.A * opacity);
 }
 
 /// <summary>Puts a canvas's clip and matrix back when its scope ends.</summary>

@@ -77,16 +77,17 @@ public sealed class BallAndBlockTests : GameHost
     }
 
     [Fact]
-    public void ARestingBallKeepsHittingAndOneThatHitsNothingIsRemoved()
+    public void ARestingBallKeepsHittingAndOneThatHitsNothingOrRestsOnMetalIsRemoved()
     {
         Physics.Gravity = new Vector2(0, -10);
-        var block = Place(0, 0);
-        var (resting, lost) = (Fire(new Vector2(0, 0.62f), Vector2.Zero), Fire(new Vector2(50, 0), Vector2.Zero));
+        var (block, metal) = (Place(0, 0), Place(0, 2));
+        metal._indestructible = true;
+        var (resting, onMetal, lost) = (Fire(new Vector2(0, 0.62f), Vector2.Zero), Fire(new Vector2(2, 0.62f), Vector2.Zero), Fire(new Vector2(50, 0), Vector2.Zero));
 
         RunFor(2.3);
 
         Assert.Equal(10 - 5, block.HP);
-        Assert.Equal((true, false), (resting.SceneObject.IsActive, lost.SceneObject.IsActive));
+        Assert.Equal((true, false, false), (resting.SceneObject.IsActive, onMetal.SceneObject.IsActive, lost.SceneObject.IsActive));
     }
 
     [Fact]

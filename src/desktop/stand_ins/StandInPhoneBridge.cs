@@ -18,7 +18,7 @@ internal sealed class StandInPhoneBridge(string dataFolder, SystemLocale locale)
         (LocalePlugin, "GetDeviceLanguage") => locale.Language,
         (LocalePlugin, "GetDeviceCountry") => locale.Country,
 
-        // The name of this plug-in's class is the app's own setting.
+        // The app names this plug-in's class in its own settings, so any class answers.
         (_, "getExternalAvailableSpaceInBytes") => (object)new DriveInfo(dataFolder).AvailableFreeSpace,
         _ => throw new MissingMethodException(className, method),
     });

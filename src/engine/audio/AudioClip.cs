@@ -4,7 +4,4 @@ namespace Kiln;
 public sealed class AudioClip(string name, float[] samples) : Asset(name)
 {
     public ReadOnlyMemory<float> Samples { get; } = samples;
-
-    /// <summary>Seconds at pitch 1.</summary>
-    public float Length => Samples.Length / (float)AudioMixer.SampleRate;
 }

@@ -66,8 +66,6 @@ public sealed class AssetBundle : Asset
         }
     }
 
-    public bool Contains(string name) => _entries.ContainsKey(name);
-
     /// <summary>Takes an asset out of the bundle; null when there is none of that name or the bundle is unloaded.</summary>
     public BundledAsset? LoadAsset(string name)
     {

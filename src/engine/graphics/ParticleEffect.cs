@@ -15,9 +15,6 @@ public sealed class ParticleEffect : Renderer
     [Authored]
     public required ParticleRecipe Recipe { get; init; }
 
-    [Authored]
-    public bool PlaysOnEnable { get; init; } = true;
-
     /// <summary>Seconds of game time since the effect began to play.</summary>
     public float Time { get; set; }
 
@@ -35,11 +32,7 @@ public sealed class ParticleEffect : Renderer
 
     public void Clear() => Array.ForEach(Family, static effect => effect._particles.Clear());
 
-    protected internal override void OnEnable()
-    {
-        if (PlaysOnEnable)
-            Begin();
-    }
+    protected internal override void OnEnable() => Begin();
 
     protected internal override void OnDisable()
     {

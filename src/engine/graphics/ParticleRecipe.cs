@@ -52,7 +52,7 @@ public sealed record ParticleRecipe
             particle.Origin + particle.Velocity * coasted - new Vector2(0, Gravity * age * age / 2),
             particle.Size * SizeOverLife.Evaluate(share),
             particle.Rotation + particle.Spin * age,
-            particle.Color.WithAlpha(particle.Color.A * OpacityOverLife.Evaluate(share)));
+            particle.Color.Faded(OpacityOverLife.Evaluate(share)));
     }
 
     internal Particle Emit(Transform emitter, double now, SeededRandom random)

@@ -33,13 +33,6 @@ public static class Gui
         set => State.ContentColor = value;
     }
 
-    /// <summary>Tints the backgrounds drawn from here on.</summary>
-    public static Color BackgroundColor
-    {
-        get => State.BackgroundColor;
-        set => State.BackgroundColor = value;
-    }
-
     /// <summary>The name of the control that has the keyboard; empty for none or an unnamed one.</summary>
     public static string FocusedControlName => State.FocusedControlName;
 
@@ -48,12 +41,6 @@ public static class Gui
 
     /// <summary>The text field that has the keyboard.</summary>
     public static TextEditState Editor => State.Editor;
-
-    public static int KeyboardControl
-    {
-        get => State.KeyboardControl;
-        set => State.KeyboardControl = value;
-    }
 
     /// <summary>The pointer in window pixels from the top left corner of the window.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
@@ -211,7 +198,7 @@ public static class Gui
             // A thin bar shows where the view is, since it scrolls by dragging and by the wheel.
             float length = MathF.Max(20, view.Height * view.Height / content.Y);
             var bar = new Rect(screenView.Max.X - 4, screenView.Min.Y + (view.Height - length) * (scroll.Y / max.Y), 3, length);
-            gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, bar, screenView, Color.WithAlpha(Color.A * 0.35f)) { CornerRadius = 1.5f });
+            gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, bar, screenView, Color.Faded(0.35f)) { CornerRadius = 1.5f });
         }
 
         return scroll;
@@ -254,7 +241,7 @@ public static class Gui
             return;
 
         var gui = State;
-        gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, ToWindow(rect), gui.Clip, state.Background * gui.BackgroundColor * gui.Color)
+        gui.DrawList.Add(new GuiDrawCommand(GuiDrawKind.Fill, ToWindow(rect), gui.Clip, state.Background * gui.Color)
         {
             CornerRadius = radius,
             Border = state.Border * gui.Color,
@@ -295,8 +282,9 @@ public static class Gui
         var runs = GuiMarkup.Runs(text);
         var runStyle = style.TextStyle with { Align = TextAlign.Left };
         float[] widths = [.. runs.Select(run => gui.Measure(run.Text, style, float.PositiveInfinity).X)];
-        float x = runStyle.Align == style.TextStyle.Align ? line.Min.X : style.TextStyle.Align switch
+        float x = style.TextStyle.Align switch
         {
+            TextAlign.Left => line.Min.X,
             TextAlign.Center => line.Center.X - widths.Sum() / 2,
             _ => line.Max.X - widths.Sum(),
         };

@@ -11,13 +11,7 @@ public static class GuiLayout
 
     public static GuiOption MaxWidth(float width) => new(GuiOptionKind.MaxWidth, width);
 
-    public static GuiOption MinHeight(float height) => new(GuiOptionKind.MinHeight, height);
-
-    public static GuiOption MaxHeight(float height) => new(GuiOptionKind.MaxHeight, height);
-
     public static GuiOption ExpandWidth(bool expand) => new(GuiOptionKind.ExpandWidth, expand ? 1 : 0);
-
-    public static GuiOption ExpandHeight(bool expand) => new(GuiOptionKind.ExpandHeight, expand ? 1 : 0);
 
     private static LayoutTree Tree => Gui.State.Layout;
 
@@ -98,19 +92,6 @@ public static class GuiLayout
 
     /// <summary>The rectangle of the last control or group, in the current coordinates; empty in the layout pass.</summary>
     public static Rect GetLastRect() => Tree.Last?.Rect ?? default;
-
-    /// <summary>Room of a size for drawing with the rectangle-based controls.</summary>
-    public static Rect GetRect(float width, float height, params ReadOnlySpan<GuiOption> options)
-    {
-        var entry = Tree.Next(LayoutKind.Control, GuiStyle.None);
-        if (Tree.IsRecording)
-        {
-            (entry.MinWidth, entry.MinHeight) = (width, height);
-            entry.Apply(options);
-        }
-
-        return entry.Rect;
-    }
 
     private static Rect ControlRect(string text, GuiStyle style, ReadOnlySpan<GuiOption> options)
     {

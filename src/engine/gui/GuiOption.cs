@@ -7,10 +7,7 @@ public enum GuiOptionKind
     Height,
     MinWidth,
     MaxWidth,
-    MinHeight,
-    MaxHeight,
     ExpandWidth,
-    ExpandHeight,
 }
 
 /// <summary>A wish about the size of a control that the GUI lays out, in window pixels.</summary>

@@ -26,8 +26,6 @@ public sealed class GuiSkin
 
     public GuiStyle ScrollView { get; set; } = new("scrollview");
 
-    public IReadOnlyList<GuiStyle> CustomStyles => _custom;
-
     /// <summary>The engine's own plain skin, which every GUI pass starts with.</summary>
     public static GuiSkin Default { get; } = CreateDefault();
 
@@ -42,8 +40,6 @@ public sealed class GuiSkin
 
         return null;
     }
-
-    public void AddStyle(GuiStyle style) => _custom.Add(style);
 
     /// <summary>A copy whose styles can be changed without changing this skin's.</summary>
     public GuiSkin Copy()
@@ -107,7 +103,7 @@ public sealed class GuiSkin
     private static GuiStyle NewCustom(GuiSkin skin, string name)
     {
         var style = new GuiStyle(name);
-        skin.AddStyle(style);
+        skin._custom.Add(style);
         return style;
     }
 

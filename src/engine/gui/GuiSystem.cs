@@ -37,8 +37,6 @@ internal sealed class GuiSystem
 
     public Color ContentColor { get; set; } = Color.White;
 
-    public Color BackgroundColor { get; set; } = Color.White;
-
     public bool Enabled { get; set; } = true;
 
     /// <summary>The control that has the pointer until it is let go; 0 for none.</summary>
@@ -61,8 +59,6 @@ internal sealed class GuiSystem
     public int WindowUnderPointer { get; private set; } = -1;
 
     public Vector2 PointerPosition => _pointerPosition;
-
-    public bool IsPointerDown => _pointer is not null;
 
     /// <summary>The rectangles of the windows drawn in the last frame, back to front.</summary>
     public IReadOnlyList<(int Id, Rect Rect)> Windows => _windows;
@@ -102,7 +98,7 @@ internal sealed class GuiSystem
     public void Call(Behaviour behaviour, Action<Behaviour> onGui)
     {
         _owner = behaviour;
-        (Skin, Color, ContentColor, BackgroundColor, Enabled) = (GuiSkin.Default, Color.White, Color.White, Color.White, true);
+        (Skin, Color, ContentColor, Enabled) = (GuiSkin.Default, Color.White, Color.White, true);
         _frames.Clear();
         _frames.Push((Vector2.Zero, new Rect(Vector2.Zero, Screen.Size)));
         _layouts.Clear();
@@ -299,9 +295,11 @@ internal sealed class GuiSystem
         var delta = position - _pointerPosition;
         _pointerPosition = position;
         if (_frameEvents is [.., { Type: GuiEventType.MouseDrag } last])
+        {
             delta += last.Delta;
-        if (_frameEvents is [.., { Type: GuiEventType.MouseDrag }])
             _frameEvents.RemoveAt(_frameEvents.Count - 1);
+        }
+
         _frameEvents.Add(new GuiEvent { Type = GuiEventType.MouseDrag, MousePosition = position, Delta = delta });
     }
 

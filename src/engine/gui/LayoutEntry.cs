@@ -105,10 +105,7 @@ internal sealed class LayoutEntry
                 case GuiOptionKind.Height: FixSize(-1, option.Value); break;
                 case GuiOptionKind.MinWidth: MinWidth = MathF.Max(MinWidth, option.Value); break;
                 case GuiOptionKind.MaxWidth: MaxWidth = option.Value; break;
-                case GuiOptionKind.MinHeight: MinHeight = MathF.Max(MinHeight, option.Value); break;
-                case GuiOptionKind.MaxHeight: MaxHeight = option.Value; break;
                 case GuiOptionKind.ExpandWidth: ExpandWidth = option.Value != 0; break;
-                case GuiOptionKind.ExpandHeight: ExpandHeight = option.Value != 0; break;
             }
         }
 

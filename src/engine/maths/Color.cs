@@ -21,6 +21,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The colour with its alpha scaled by an opacity.</summary>
+    public Color Faded(float opacity) => this with { A = A * opacity };
+
     public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     /// <summary>The colour as "#RRGGBBAA".</summary>

@@ -27,8 +27,6 @@ public abstract class Behaviour : Component
     /// <summary>Runs the first step now. The routine stops when this behaviour's object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator steps) => Runtime.Current.Routines.Start(this, steps);
 
-    public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
-
     /// <summary>Runs once, when the object is first active, whether or not the behaviour is enabled.</summary>
     protected internal virtual void OnCreate() { }
 

@@ -11,11 +11,9 @@ public static class Clock
     /// <summary>The game time that this frame covers; inside a fixed step, the step.</summary>
     public static float DeltaTime => Frames.DeltaTime;
 
-    public static double UnscaledTime => Frames.UnscaledTime;
-
     public static float UnscaledDeltaTime => Frames.UnscaledDeltaTime;
 
-    /// <summary>The time spent in the foreground up to this frame; unlike unscaled time it counts a long frame in full.</summary>
+    /// <summary>The time spent in the foreground up to this frame; unlike the frame steps, which are capped, it counts a long frame in full.</summary>
     public static double RealTime => Frames.RealTime;
 
     public static long FrameCount => Frames.FrameCount;

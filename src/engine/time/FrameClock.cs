@@ -25,8 +25,6 @@ internal sealed class FrameClock(IClock source)
 
     public float DeltaTime => _inFixedStep ? FixedStep : _frameDeltaTime;
 
-    public double UnscaledTime { get; private set; }
-
     public float UnscaledDeltaTime { get; private set; }
 
     public double RealTime { get; private set; }
@@ -45,7 +43,6 @@ internal sealed class FrameClock(IClock source)
 
         FrameCount++;
         RealTime += elapsed;
-        UnscaledTime += step;
         UnscaledDeltaTime = (float)step;
         _frameTime += step * TimeScale;
         _frameDeltaTime = (float)(step * TimeScale);

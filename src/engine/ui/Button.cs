@@ -19,10 +19,6 @@ public sealed class Button : UIBehaviour, IClickHandler
     [Authored]
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The object that shows the button's state by its scale and opacity; the button's own when null.</summary>
-    [Authored]
-    public SceneObject? Face { get; init; }
-
     public void RemoveAllListeners() => Clicked = null;
 
     void IClickHandler.OnClick()
@@ -40,8 +36,7 @@ public sealed class Button : UIBehaviour, IClickHandler
         float target = !isUnderPointer ? 1 : events.Pressed == SceneObject ? PressScale : HoverScale;
         _scale = MathF.Abs(target - _scale) < 0.001f ? target : Scalar.Lerp(_scale, target, Responsiveness * Clock.UnscaledDeltaTime);
 
-        var face = Face ?? SceneObject;
-        face.Transform.LocalScale = new Vector3(_scale, _scale, 1);
-        face.Opacity = Interactable ? 1 : DisabledOpacity;
+        Transform.LocalScale = new Vector3(_scale, _scale, 1);
+        SceneObject.Opacity = Interactable ? 1 : DisabledOpacity;
     }
 }

@@ -12,10 +12,6 @@ public abstract class Layout : UIBehaviour
     [Authored]
     public bool HugsHeight { get; init; }
 
-    /// <summary>Makes the rectangle as wide as its content, plus <see cref="Padding"/> at either side.</summary>
-    [Authored]
-    public bool HugsWidth { get; init; }
-
     [Authored]
     public Vector2 Padding { get; init; }
 
@@ -35,13 +31,13 @@ public abstract class Layout : UIBehaviour
             if (child is not UIRect item || !child.SceneObject.IsActiveSelf)
                 continue;
 
-            // An item's size may follow from its own content, which has to be settled first.
-            item.Get<Label>()?.HugText();
+            // A nested layout's size follows from its own items, which have to be settled first.
             item.Get<Layout>()?.Arrange();
             _items.Add(item);
         }
 
         var size = Place(_items) + 2 * Padding;
-        UIRect.Size = new Vector2(HugsWidth ? size.X : UIRect.Size.X, HugsHeight ? size.Y : UIRect.Size.Y);
+        if (HugsHeight)
+            UIRect.Size = UIRect.Size with { Y = size.Y };
     }
 }

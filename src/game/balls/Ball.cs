@@ -173,7 +173,10 @@ public sealed partial class Ball : Behaviour
     protected override void OnContactStay(in Contact contact)
     {
         LeanOn(contact);
-        if (!IsOnBlockLayer(contact.Other) || (_collisionStayTimer += Clock.FixedStep) < _collisionStayHitTime)
+
+        // Resting on metal is no hit: it would keep the ball from its time-out, and a ball lodged there would hold up the wave for ever.
+        if (!IsOnBlockLayer(contact.Other) || contact.Other.SceneObject.Get<Block>() is { _indestructible: true }
+            || (_collisionStayTimer += Clock.FixedStep) < _collisionStayHitTime)
             return;
 
         _collisionStayTimer -= _collisionStayHitTime;

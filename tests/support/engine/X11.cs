@@ -2,11 +2,13 @@ using System.Runtime.InteropServices;
 
 namespace Kiln.Testing;
 
-/// <summary>The two things that a test asks of an X server directly: what a window shows, and a window manager's close request.</summary>
+/// <summary>What a test asks of an X server directly: what a window shows, a window manager's close request, and taking the keyboard away.</summary>
 public static partial class X11
 {
     private const int ClientMessage = 33;
     private const int ZPixmap = 2;
+    private const int RevertToParent = 2;
+    private const ulong CurrentTime = 0;
 
     /// <summary>The colour of one pixel of a window, as 0xRRGGBB.</summary>
     public static uint ReadPixel(string display, ulong window, int x, int y)
@@ -52,6 +54,21 @@ public static partial class X11
         }
     }
 
+    /// <summary>Takes the keyboard from every window, as clicking on another window does.</summary>
+    public static void ClearFocus(string display)
+    {
+        nint connection = Open(display);
+        try
+        {
+            XSetInputFocus(connection, XDefaultRootWindow(connection), RevertToParent, CurrentTime);
+            XFlush(connection);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
     private static nint Open(string display) =>
         XOpenDisplay(display) is var connection and not 0 ? connection : throw new InvalidOperationException($"Cannot open display {display}.");
 
@@ -81,6 +98,12 @@ public static partial class X11
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(nint display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long eventMask, ref ClientMessageEvent message);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XSetInputFocus(nint display, ulong focus, int revertTo, ulong time);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XGetImage(nint display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
