@@ -37,7 +37,7 @@ internal static class HeadlessPlay
     public static int EscapedBalls(int shots)
     {
         int escaped = 0;
-        var specs = BallCatalogue.Specs;
+        var specs = BallCatalogue.Designs;
         for (int i = 0; i < specs.Length; i++)
         {
             using var app = HeadlessGame.Boot(new HeadlessOptions { Seed = i });
