@@ -37,12 +37,12 @@ internal static class HeadlessPlay
     public static int EscapedBalls(int shots)
     {
         int escaped = 0;
-        var specs = BallCatalogue.Designs;
-        for (int i = 0; i < specs.Length; i++)
+        var designs = BallCatalogue.Designs;
+        for (int i = 0; i < designs.Length; i++)
         {
             using var app = HeadlessGame.Boot(new HeadlessOptions { Seed = i });
-            int count = shots / specs.Length + (i < shots % specs.Length ? 1 : 0);
-            app.ResumeAt(specs[i].Id, seed: i, wave: 1 + i * 7, balls: count + 1);
+            int count = shots / designs.Length + (i < shots % designs.Length ? 1 : 0);
+            app.ResumeAt(designs[i].Id, seed: i, wave: 1 + i * 7, balls: count + 1);
             escaped += CountEscapes(app, new SeededRandom(100 + i), count);
         }
 
