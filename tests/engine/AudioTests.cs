@@ -16,7 +16,7 @@ public sealed class AudioTests : HeadlessHost
         var source = Play(new AudioSource { Clip = Sine(hertz: 200), Pitch = pitch });
 
         float[] heard = Mix(Second / 2);
-        Assert.Equal(Sine(hertz: 200 * pitch).Samples[..heard.Length].ToArray(), heard, (a, b) => MathF.Abs(a - b) < 0.001f);
+        Assert.Equal(Sine(hertz: 200 * pitch).Floats()[..heard.Length], heard, (a, b) => MathF.Abs(a - b) < 0.001f);
 
         Mix((int)(Second / pitch) - heard.Length - 2);
         Assert.True(source.IsPlaying);
@@ -51,10 +51,10 @@ public sealed class AudioTests : HeadlessHost
     [Theory]
     [InlineData("stopped", 0)]
     [InlineData("disabled", 0)]
-    [InlineData("restarted", 0.4f)]
+    [InlineData("restarted", 0.375f)]
     public void ASoundThatIsCutOffFadesOut(string how, float levelAfter)
     {
-        var source = Play(new AudioSource { Clip = Steady(0.4f), Loop = true });
+        var source = Play(new AudioSource { Clip = Steady(0.375f), Loop = true });
         Mix(100);
 
         if (how == "stopped")
@@ -64,7 +64,7 @@ public sealed class AudioTests : HeadlessHost
         else
             source.Play();
 
-        AssertFades(from: 0.4f + levelAfter, to: levelAfter);
+        AssertFades(from: 0.375f + levelAfter, to: levelAfter);
     }
 
     [Fact]
@@ -124,6 +124,7 @@ public sealed class AudioTests : HeadlessHost
     private static AudioClip Sine(float hertz) =>
         new("Sine", [.. Enumerable.Range(0, Second).Select(i => (float)(0.5 * Math.Sin(Math.Tau * hertz * i / Second)))]);
 
+    /// <summary>A level that 16 bits hold exactly, such as 0.5 or 0.375, stays that level.</summary>
     private static AudioClip Steady(float level) => new("Steady", [.. Enumerable.Repeat(level, Second)]);
 
     private static AudioSource Play(AudioSource source)

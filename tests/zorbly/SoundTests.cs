@@ -9,7 +9,7 @@ public sealed class SoundTests
     [Fact]
     public void EveryEffectRisesFromSilenceAndReturnsToIt() => Assert.All(ClipsOf(sound => !sound._loop), clip =>
     {
-        float[] samples = clip.Samples.ToArray();
+        float[] samples = clip.Floats();
         Assert.InRange(Peak(samples[..4]), 0, 0.002);
         Assert.InRange(Peak(samples[^100..]), 0, 0.0002);
     });
@@ -17,7 +17,7 @@ public sealed class SoundTests
     [Fact]
     public void EveryClipIsCentredAndNeitherFaintNorLoud() => Assert.All(ClipsOf(_ => true), clip =>
     {
-        float[] samples = clip.Samples.ToArray();
+        float[] samples = clip.Floats();
         Assert.Equal(0, samples.Average(), 0.0001);
         Assert.InRange(Peak(samples), 0.1, 0.75);
         Assert.InRange(Decibels(samples), -33, -18);
@@ -26,7 +26,7 @@ public sealed class SoundTests
     [Fact]
     public void TheBackgroundLoopsWithoutAClickOrAGap()
     {
-        float[] loop = Sounds.Background._clips.Single().Samples.ToArray();
+        float[] loop = Sounds.Background._clips.Single().Floats();
         Assert.True(Sounds.Background._loop);
         Assert.InRange(loop.Length / Second, 30, 90);
 

@@ -23,9 +23,9 @@ internal sealed class Voice(AudioClip clip, AudioGroup? group, float pitch, bool
         for (int i = 0; i < output.Length && !IsFinished; i++)
         {
             int index = (int)_position;
-            float next = index + 1 < samples.Length ? samples[index + 1] : loops ? samples[0] : 0;
+            int next = index + 1 < samples.Length ? samples[index + 1] : loops ? samples[0] : 0;
             _gain += Math.Clamp(target - _gain, -GainStep, GainStep);
-            output[i] += float.Lerp(samples[index], next, (float)(_position - index)) * _gain;
+            output[i] += float.Lerp(samples[index], next, (float)(_position - index)) * AudioClip.Step * _gain;
             Advance(1);
         }
 

@@ -66,7 +66,7 @@ public static class MemoryProfiler
             ObjectKind.Material => Asset.Loaded<Material>().Sum(material => (long)ShallowSize(material)),
             ObjectKind.SceneObject => SceneObjects().Sum(sceneObject => (long)ShallowSize(sceneObject) + IntPtr.Size * sceneObject.Components.Count),
             ObjectKind.Script => Components().Where(component => component is Behaviour and not Animator).Sum(component => (long)ShallowSize(component)),
-            ObjectKind.Audio => Asset.Loaded<AudioClip>().Sum(clip => ShallowSize(clip) + (long)clip.Samples.Length * sizeof(float)),
+            ObjectKind.Audio => Asset.Loaded<AudioClip>().Sum(clip => ShallowSize(clip) + (long)clip.Samples.Length * sizeof(short)),
             ObjectKind.Animation => Components().OfType<Animator>().Sum(animator => (long)ShallowSize(animator)),
             _ => 0,
         };

@@ -53,9 +53,17 @@ internal static class Sounds
 
     public static SFXData Background => new() { _clips = Waltz.Recipe.Clips, _loop = true };
 
+    // Synthesis works in floats, tens of megabytes of them for the music, and the game allocates too little for the collector
+    // to come by and take them back soon.
+    private static readonly Lazy<Task> Synthesis = new(() => Task.Run(() =>
+    {
+        All();
+        ScratchMemory.Release();
+    }));
+
     /// <summary>Starts synthesising on another thread, so that the sounds are ready before a scene asks for them.</summary>
-    /// <remarks>A recipe is rendered once in a process, however often this is called.</remarks>
-    public static void Prepare() => _ = Task.Run(All);
+    /// <remarks>The sounds are synthesised once in a process, however often this is called.</remarks>
+    public static void Prepare() => _ = Synthesis.Value;
 
     public static List<SFXData> All() =>
         [.. typeof(Sounds).GetProperties().Select(sound => (SFXData)sound.GetValue(null)!)];

@@ -25,22 +25,25 @@ internal static class Mastering
     }
 
     /// <summary>Cuts off the inaudible end, which would only keep a source busy.</summary>
-    public static float[] Trim(float[] samples)
+    public static Span<float> Trim(float[] samples)
     {
         float floor = samples.Max(MathF.Abs) * Silence;
-        float[] trimmed = samples[..(Array.FindLastIndex(samples, sample => MathF.Abs(sample) > floor) + 1)];
+        var trimmed = samples.AsSpan(..(Array.FindLastIndex(samples, sample => MathF.Abs(sample) > floor) + 1));
         for (int i = 0; i < FadeSamples; i++)
             trimmed[^(i + 1)] *= i / (float)FadeSamples;
         return trimmed;
     }
 
     /// <summary>Lays whatever rings on past the end of a loop over its beginning, so that the join cannot be heard.</summary>
-    public static float[] Wrap(float[] samples, float seconds)
+    /// <remarks>Works in place: each sample is added to one that lies before it.</remarks>
+    public static Span<float> Wrap(float[] samples, float seconds)
     {
-        float[] loop = new float[(int)(seconds * SampleRate)];
-        for (int i = 0; i < samples.Length; i++)
-            loop[i % loop.Length] += samples[i];
-        return loop;
+        int length = (int)(seconds * SampleRate);
+        if (samples.Length < length)
+            Array.Resize(ref samples, length);
+        for (int i = length; i < samples.Length; i++)
+            samples[i % length] += samples[i];
+        return samples.AsSpan(..length);
     }
 
     /// <summary>Scales a sound so that the RMS of its loudest moment lies at a level, in decibels below full scale.</summary>

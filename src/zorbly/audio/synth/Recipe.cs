@@ -26,8 +26,8 @@ internal sealed class Recipe
 
         float[] samples = score.Render();
         Mastering.RemoveRumble(samples);
-        samples = LoopLength is { } seconds ? Mastering.Wrap(samples, seconds) : Mastering.Trim(samples);
-        Mastering.SetLoudness(samples, loudness);
-        return new AudioClip(name, samples);
+        var finished = LoopLength is { } seconds ? Mastering.Wrap(samples, seconds) : Mastering.Trim(samples);
+        Mastering.SetLoudness(finished, loudness);
+        return new AudioClip(name, finished);
     }
 }

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln;
+
+/// <summary>
+/// Hands back to the system the memory that a burst of work, such as preparing art or sound at start-up, has used and let go.
+/// Left alone, the collector keeps its free space until it next collects, which a game that hardly allocates may not do for
+/// minutes, and the C heap keeps the pages of freed images for ever.
+/// </summary>
+public static class ScratchMemory
+{
+    private static readonly Lock Releasing = new();
+
+    /// <summary>Blocks every managed thread for as long as a full collection takes: some milliseconds.</summary>
+    public static void Release()
+    {
+        lock (Releasing)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (OperatingSystem.IsLinux())
+                TrimCHeap();
+        }
+    }
+
+    private static void TrimCHeap()
+    {
+        try
+        {
+            // It says only whether there was anything to free.
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library than glibc, which has its own ways.
+        }
+    }
+
+    /// <summary>Frees the unused pages of every arena, not only those at the top of the heap.</summary>
+    [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+}
