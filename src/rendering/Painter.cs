@@ -20,6 +20,7 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     private readonly ConditionalWeakTable<Texture, SKImage> _textures = [];
     private readonly TextCache _texts = new(fonts);
     private SKColorFilter? _tint;
+    private GRContext? _gpu;
     private float _pixelsPerCanvasUnit;
     private float _pixelsPerLocalUnit;
 
@@ -32,8 +33,9 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     public void BeginFrame(SKCanvas canvas)
     {
         Canvas = canvas;
+        _gpu = canvas.Context as GRContext;
         _pixelsPerCanvasUnit = PixelsPerCanvasUnit;
-        _texts.BeginFrame(_pixelsPerCanvasUnit);
+        _texts.BeginFrame(_pixelsPerCanvasUnit, _gpu);
     }
 
     /// <summary>Draws from here on in a y-up space. Images and texts go top down, so the canvas gets it upside down.</summary>
@@ -46,7 +48,7 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     /// <summary>A rectangle of the entered space, as the canvas has it.</summary>
     public static SKRect Flipped(Rect rect) => new(rect.Min.X, -rect.Max.Y, rect.Max.X, -rect.Min.Y);
 
-    public SKImage ImageOf(Sprite sprite) => Sprites.Get(sprite, _pixelsPerCanvasUnit);
+    public SKImage ImageOf(Sprite sprite) => Sprites.Get(sprite, _pixelsPerCanvasUnit, _gpu);
 
     public static SKSamplingOptions SamplingFor(float imagePixels, float screenPixels) =>
         imagePixels > screenPixels * MaxLinearShrink ? Mipmapped : Linear;

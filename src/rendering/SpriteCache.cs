@@ -11,7 +11,7 @@ internal sealed class SpriteCache : IDisposable
     private const float MaxOversampledSide = 720;
 
     // Reading an SVG costs far more than drawing it, and does not depend on the scale.
-    private static readonly ConditionalWeakTable<Sprite, SKSvg> Drawings = [];
+    private static readonly ConditionalWeakTable<Sprite, SKPicture> Drawings = [];
     private static readonly Lock Reading = new();
 
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
@@ -28,7 +28,8 @@ internal sealed class SpriteCache : IDisposable
         return surface.Snapshot();
     }
 
-    public SKImage Get(Sprite sprite, float pixelsPerUnit)
+    /// <summary>The sprite's image at a scale, kept on the graphics card once one is given.</summary>
+    public SKImage Get(Sprite sprite, float pixelsPerUnit, GRContext? gpu = null)
     {
         var entry = _entries.GetValue(sprite, static _ => new Entry());
         lock (entry)
@@ -39,8 +40,11 @@ internal sealed class SpriteCache : IDisposable
                 float oversampling = MathF.Max(sprite.Size.X, sprite.Size.Y) <= MaxOversampledSide ? 2 : 1;
 
                 // The image for the old scale is left to its finalizer, as another thread may be drawing it.
-                (entry.Image, entry.PixelsPerUnit) = (Rasterise(sprite, pixelsPerUnit * oversampling), pixelsPerUnit);
+                (entry.Image, entry.PixelsPerUnit, entry.OnGpu) = (Rasterise(sprite, pixelsPerUnit * oversampling), pixelsPerUnit, false);
             }
+
+            if (gpu is not null && !entry.OnGpu)
+                (entry.Image, entry.OnGpu) = (entry.Image.MoveTo(gpu), true);
 
             return entry.Image;
         }
@@ -55,6 +59,10 @@ internal sealed class SpriteCache : IDisposable
             {
                 foreach (var sprite in sprites.TakeWhile(_ => number == _preparationNumber))
                     Get(sprite, pixelsPerUnit);
+
+                // Reading and drawing the pictures leaves megabytes of documents and scratch behind.
+                if (sprites.Count > 0)
+                    ScratchMemory.Release();
             },
             TaskScheduler.Default);
     }
@@ -70,10 +78,17 @@ internal sealed class SpriteCache : IDisposable
     private static SKPicture Read(Sprite sprite)
     {
         lock (Reading)
-        {
-            return Drawings.GetValue(sprite, static sprite => SKSvg.CreateFromSvg(sprite.Svg)).Picture
-                ?? throw new FormatException($"The sprite {sprite.Name} is not valid SVG.");
-        }
+            return Drawings.GetValue(sprite, Record);
+    }
+
+    /// <summary>The sprite's drawing, without the document that it was read from, which takes far more memory.</summary>
+    private static SKPicture Record(Sprite sprite)
+    {
+        using var svg = SKSvg.CreateFromSvg(sprite.Svg);
+        var picture = svg.Picture ?? throw new FormatException($"The sprite {sprite.Name} is not valid SVG.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        return recorder.EndRecording();
     }
 
     private sealed class Entry
@@ -81,5 +96,8 @@ internal sealed class SpriteCache : IDisposable
         public SKImage? Image { get; set; }
 
         public float PixelsPerUnit { get; set; }
+
+        /// <summary>Whether the image has moved to the graphics card, and left no copy in memory.</summary>
+        public bool OnGpu { get; set; }
     }
 }

@@ -12,6 +12,9 @@ internal sealed unsafe class GLSurface : ISurface
     /// <summary>Bytes. Room for all the art at the size of a 4K display, and an end to growth.</summary>
     private const long TextureBudget = 96L * 1024 * 1024;
 
+    /// <summary>Milliseconds after which a texture that nothing has drawn, such as that of a dropped text, is freed.</summary>
+    private const long UnusedTextureLife = 1000;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
@@ -69,6 +72,7 @@ internal sealed unsafe class GLSurface : ISurface
     public void Present()
     {
         _skia.Flush();
+        _skia.PurgeUnusedResources(UnusedTextureLife);
         SDL_GL_SwapWindow(_window);
     }
 

@@ -15,7 +15,7 @@ internal sealed class GuiPainter(FontBook fonts) : IDisposable
 
     public void Draw(SKCanvas canvas, GuiDrawList drawList)
     {
-        _texts.BeginFrame(1);
+        _texts.BeginFrame(1, canvas.Context as GRContext);
         int level = canvas.Save();
         canvas.ResetMatrix();
         Rect? clip = null;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Kiln.Rendering;
 
@@ -8,22 +9,29 @@ internal sealed class TextCache(FontBook fonts) : IDisposable
     /// <summary>Past this many, the texts that were not drawn in the last frame are dropped.</summary>
     private const int Capacity = 256;
 
+    /// <summary>Frames. A text not drawn for this long, such as a count that has changed since, is dropped.</summary>
+    private const int Unused = 60;
+
     /// <summary>Keeps letters sharp wherever they fall between the screen's pixels.</summary>
     private const float Oversampling = 2;
 
     private readonly Dictionary<(string Text, TextStyle Style, Vector2? Box), (TextImage Text, long LastFrame)> _entries = [];
+    private GRContext? _gpu;
     private float _pixelsPerUnit;
     private string _language = "";
     private long _frame;
 
-    public void BeginFrame(float pixelsPerUnit)
+    /// <param name="gpu">The graphics card that the frame is drawn with, which then keeps the texts' images.</param>
+    public void BeginFrame(float pixelsPerUnit, GRContext? gpu)
     {
         if (pixelsPerUnit != _pixelsPerUnit || Typography.Language != _language)
             DropOlderThan(long.MaxValue);
         else if (_entries.Count > Capacity)
             DropOlderThan(_frame);
+        else if (_frame % Unused == 0)
+            DropOlderThan(_frame - Unused);
 
-        (_pixelsPerUnit, _language) = (pixelsPerUnit, Typography.Language);
+        (_pixelsPerUnit, _language, _gpu) = (pixelsPerUnit, Typography.Language, gpu);
         _frame++;
     }
 
@@ -31,7 +39,11 @@ internal sealed class TextCache(FontBook fonts) : IDisposable
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, (text, style, box), out _);
         if (entry.Text.Image is null)
-            entry.Text = TextRasteriser.Rasterise(TextLayout.Create(fonts, text, style, box), style, box, _pixelsPerUnit * Oversampling);
+        {
+            var image = TextRasteriser.Rasterise(TextLayout.Create(fonts, text, style, box), style, box, _pixelsPerUnit * Oversampling);
+            entry.Text = _gpu is null ? image : image with { Image = image.Image.MoveTo(_gpu) };
+        }
+
         entry.LastFrame = _frame;
         return entry.Text;
     }
