@@ -26,7 +26,7 @@ public sealed class GuiEvent
     /// <summary>0 for the primary button or a finger.</summary>
     public int Button { get; internal init; }
 
-    public Vector2 MousePosition { get; internal init; }
+    public Vector2 MousePosition { get; internal set; }
 
     /// <summary>How far the pointer moved in a drag, or the wheel's turn in a scroll, positive towards the user.</summary>
     public Vector2 Delta { get; internal init; }

@@ -7,6 +7,9 @@ internal sealed class GuiSystem
     private const int MeasureCacheSize = 8192;
 
     private readonly List<GuiEvent> _frameEvents = [];
+
+    // Every frame has its layout and repaint passes, and nothing keeps their events past them.
+    private readonly GuiEvent _layout = new(), _repaint = new();
     private readonly Dictionary<(Behaviour?, int), LayoutTree> _trees = [];
     private readonly Dictionary<(string, TextStyle, float), Vector2> _measured = [];
     private readonly Stack<(Vector2 Offset, Rect Clip)> _frames = new();
@@ -71,7 +74,7 @@ internal sealed class GuiSystem
 
         foreach (var guiEvent in _frameEvents)
         {
-            RunPass(callbacks, new GuiEvent { Type = GuiEventType.Layout, MousePosition = guiEvent.MousePosition });
+            RunPass(callbacks, Pass(_layout, GuiEventType.Layout, guiEvent.MousePosition));
             var type = guiEvent.Type;
             RunPass(callbacks, guiEvent);
 
@@ -82,11 +85,11 @@ internal sealed class GuiSystem
                 HotControl = 0;
         }
 
-        RunPass(callbacks, new GuiEvent { Type = GuiEventType.Layout, MousePosition = _pointerPosition });
+        RunPass(callbacks, Pass(_layout, GuiEventType.Layout, _pointerPosition));
         DrawList.Clear();
         _drawnWindows.Clear();
         _keyboardSeen = false;
-        RunPass(callbacks, new GuiEvent { Type = GuiEventType.Repaint, MousePosition = _pointerPosition });
+        RunPass(callbacks, Pass(_repaint, GuiEventType.Repaint, _pointerPosition));
         if (!_keyboardSeen)
             KeyboardControl = 0;
         (_windows, _drawnWindows) = (_drawnWindows, _windows);
@@ -230,6 +233,12 @@ internal sealed class GuiSystem
             ? new Vector2(0, style.LineHeight)
             : Runtime.Current.Platform.Graphics.MeasureText(plain, textStyle, key.Item3) + new Vector2(0, style.LineHeight - style.FontSize);
         return _measured[key] = size;
+    }
+
+    private static GuiEvent Pass(GuiEvent pass, GuiEventType type, Vector2 mousePosition)
+    {
+        (pass.Type, pass.MousePosition) = (type, mousePosition);
+        return pass;
     }
 
     private void RunPass(Callbacks callbacks, GuiEvent guiEvent)

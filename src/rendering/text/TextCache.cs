@@ -9,8 +9,8 @@ internal sealed class TextCache(FontBook fonts) : IDisposable
     /// <summary>Past this many, the texts that were not drawn in the last frame are dropped.</summary>
     private const int Capacity = 256;
 
-    /// <summary>Frames. A text not drawn for this long, such as a count that has changed since, is dropped.</summary>
-    private const int Unused = 60;
+    /// <summary>Seconds. A text not drawn in so long, such as a count that has changed since, is dropped.</summary>
+    private const double SweepInterval = 1;
 
     /// <summary>Keeps letters sharp wherever they fall between the screen's pixels.</summary>
     private const float Oversampling = 2;
@@ -20,6 +20,8 @@ internal sealed class TextCache(FontBook fonts) : IDisposable
     private float _pixelsPerUnit;
     private string _language = "";
     private long _frame;
+    private long _frameOfLastSweep;
+    private double _nextSweep;
 
     /// <param name="gpu">The graphics card that the frame is drawn with, which then keeps the texts' images.</param>
     public void BeginFrame(float pixelsPerUnit, GRContext? gpu)
@@ -28,8 +30,11 @@ internal sealed class TextCache(FontBook fonts) : IDisposable
             DropOlderThan(long.MaxValue);
         else if (_entries.Count > Capacity)
             DropOlderThan(_frame);
-        else if (_frame % Unused == 0)
-            DropOlderThan(_frame - Unused);
+        else if (Clock.RealTime >= _nextSweep)
+        {
+            DropOlderThan(_frameOfLastSweep);
+            (_frameOfLastSweep, _nextSweep) = (_frame, Clock.RealTime + SweepInterval);
+        }
 
         (_pixelsPerUnit, _language, _gpu) = (pixelsPerUnit, Typography.Language, gpu);
         _frame++;
