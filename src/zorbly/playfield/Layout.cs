@@ -22,10 +22,11 @@ internal static class Layout
     public const float MuzzleDistance = 0.95f;
 
     /// <summary>
-    /// The right bumper; the left one mirrors it. Between it and the wall lies room for the widest ball, 0.6 across: a ball that
-    /// slides down a wall must fall past, for a bumper beneath would throw it back up the wall, where nothing turns it aside.
+    /// The right bumper; the left one mirrors it. Between it and the wall lies room for the widest ball, 0.6 across. A ball that
+    /// meets a wall slowly keeps none of its sideways speed and slides along it; a bumper beneath would throw it back up the wall,
+    /// where nothing turns it aside, between itself and the blocks above for as long as those last.
     /// </summary>
-    public static readonly Vector2 Bumper = new(2.9f, -4.3f);
+    public static readonly Vector2 Bumper = new(2.95f, -4.3f);
 
     public const float BumperRadius = 0.42f;
 
