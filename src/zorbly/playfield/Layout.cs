@@ -21,7 +21,13 @@ internal static class Layout
     /// <summary>From the pivot along the barrel to where a ball waits and leaves.</summary>
     public const float MuzzleDistance = 0.95f;
 
-    public static readonly Vector2 Bumper = new(3.45f, -4.3f);
+    /// <summary>
+    /// The right bumper; the left one mirrors it. Between it and the wall lies room for the widest ball, 0.6 across. A ball that
+    /// meets a wall slowly keeps none of its sideways speed and slides along it; a bumper beneath would throw it back up the wall,
+    /// where nothing turns it aside, between itself and the blocks above for as long as those last.
+    /// </summary>
+    public static readonly Vector2 Bumper = new(2.95f, -4.3f);
+
     public const float BumperRadius = 0.42f;
 
     /// <summary>Below the picture, so that a ball falls out of sight before it leaves play.</summary>
