@@ -4,7 +4,7 @@ namespace Zorbly;
 internal static class Economy
 {
     public static readonly CurrencyAmount StartingCoins = Coins(0);
-    public const int NewGameBalls = 15;
+    public const int NewGameBalls = 16;
 
     public static readonly CurrencyAmount SkipPrice = Coins(20);
 
