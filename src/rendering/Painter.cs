@@ -72,8 +72,13 @@ internal sealed class Painter(FontBook fonts) : IDisposable
         Canvas.DrawRect(Flipped(rect), paint);
     }
 
-    public void DrawSprite(Sprite sprite, Rect rect, Color color, bool additive = false) =>
-        DrawImage(ImageOf(sprite), rect, Tinted(color, additive));
+    public void DrawSprite(Sprite sprite, Rect rect, Color color, bool additive = false)
+    {
+        if (sprite.IsSparse && color == Color.White && !additive)
+            DrawShapes(sprite, rect);
+        else
+            DrawImage(ImageOf(sprite), rect, Tinted(color, additive));
+    }
 
     /// <summary>Stretches only the middle of a sprite, and leaves its borders their size.</summary>
     public void DrawSliced(Sprite sprite, Rect rect, Color color)
@@ -107,6 +112,17 @@ internal sealed class Painter(FontBook fonts) : IDisposable
         _texts.Dispose();
         _paint.Dispose();
         ForgetTints();
+    }
+
+    /// <summary>Only the pixels that the sprite's shapes cover cost anything.</summary>
+    private void DrawShapes(Sprite sprite, Rect rect)
+    {
+        var picture = SpriteCache.Read(sprite);
+        var target = Flipped(rect);
+        using var saved = new SavedCanvas(Canvas);
+        Canvas.Translate(target.Left, target.Top);
+        Canvas.Scale(target.Width / picture.CullRect.Width, target.Height / picture.CullRect.Height);
+        Canvas.DrawPicture(picture);
     }
 
     private void DrawImage(SKImage image, Rect rect, SKPaint paint) =>

@@ -55,7 +55,8 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
     public Texture? DecodeImage(ReadOnlySpan<byte> file) => ImageFiles.Decode(file);
 
     /// <summary>Rasterises every sprite in memory on another thread, so that none holds up the frame that first shows it.</summary>
-    public void PrepareSprites() => _painter.Sprites.Prepare(Asset.Loaded<Sprite>(), Painter.PixelsPerCanvasUnit);
+    public void PrepareSprites() =>
+        _painter.Sprites.Prepare([.. Asset.Loaded<Sprite>().Where(sprite => !sprite.IsSparse)], Painter.PixelsPerCanvasUnit);
 
     public void Dispose()
     {

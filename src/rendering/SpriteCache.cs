@@ -75,7 +75,8 @@ internal sealed class SpriteCache : IDisposable
             entry.Image?.Dispose();
     }
 
-    private static SKPicture Read(Sprite sprite)
+    /// <summary>The sprite's drawing, read once in a process.</summary>
+    public static SKPicture Read(Sprite sprite)
     {
         lock (Reading)
             return Drawings.GetValue(sprite, Record);

@@ -29,6 +29,20 @@ public sealed class DrawingTests : HeadlessHost
     }
 
     [Fact]
+    public void ASparseSpriteDrawnFromItsShapesLooksAsItsPixelsWouldAndATintedOneStillTakesItsTint()
+    {
+        var sparse = new Sprite("Sparse half", UpperHalf.Svg) { IsSparse = true };
+        Place(new SpriteRenderer { Sprite = sparse }, new Vector3(-2, 3, 0));
+        Place(new SpriteRenderer { Sprite = sparse, Color = Red }, new Vector3(2, 3, 0));
+
+        using var frame = Draw();
+
+        Assert.Equal(
+            [SKColors.White, SKColors.Black, SKColors.Red, SKColors.Black],
+            [At(frame, -2.5f, 3.5f), At(frame, -2.5f, 2.5f), At(frame, 2.5f, 3.5f), At(frame, 2.5f, 2.5f)]);
+    }
+
+    [Fact]
     public void AQuadBlendsItsTwoGradientsFromTopToBottom()
     {
         var material = new Material("Sky", Shader.GradientBlend);

@@ -31,6 +31,12 @@ public sealed partial class Sprite : Asset
     /// <summary>The widths of the side and of the top and bottom edges that keep their size when a UI image stretches it.</summary>
     public Vector2 Border { get; init; }
 
+    /// <summary>
+    /// Drawn from its shapes in every frame rather than from pixels, where it is not tinted: for a large picture that covers little
+    /// of itself, such as a few stars across the sky, whose pixels would cost as much to draw as those of a full one.
+    /// </summary>
+    public bool IsSparse { get; init; }
+
     private static float Number(Group group) => float.Parse(group.ValueSpan, CultureInfo.InvariantCulture);
 
     [GeneratedRegex("""viewBox="\S+ \S+ (?<width>[\d.]+) (?<height>[\d.]+)(?=")""")]

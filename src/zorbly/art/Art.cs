@@ -13,13 +13,14 @@ internal static partial class Art
     /// </param>
     /// <param name="candy">What <c>var(--Light)</c>, <c>var(--Body)</c> and <c>var(--Rim)</c> stand for in a file that serves many colours.</param>
     /// <param name="border">See <see cref="Sprite.Border"/>; the same for every use of a file.</param>
-    public static Sprite Get(string name, Candy? candy = null, Vector2 border = default)
+    /// <param name="sparse">See <see cref="Sprite.IsSparse"/>; the same for every use of a file.</param>
+    public static Sprite Get(string name, Candy? candy = null, Vector2 border = default, bool sparse = false)
     {
         if (Loaded.TryGetValue((name, candy), out var sprite))
             return sprite;
 
         string svg = ColorName().Replace(Layered(name), match => Hex(Named(match.Groups[1].Value, candy)));
-        return Loaded[(name, candy)] = new Sprite(name, svg) { Border = border };
+        return Loaded[(name, candy)] = new Sprite(name, svg) { Border = border, IsSparse = sparse };
     }
 
     private static string Layered(string name)

@@ -37,7 +37,7 @@ internal static class Backdrop
 
         var stars = scenery.AddChild("Stars");
         stars.Transform.Position = new Vector3(0, -0.8f, Depth - 1);
-        stars.Add(new SpriteRenderer { Sprite = Art.Get("cabinet/stars") });
+        stars.Add(new SpriteRenderer { Sprite = Art.Get("cabinet/stars", sparse: true) });
 
         // A fair at night far behind the machine, whose big wheel turns with the idle motion.
         var wheel = scenery.AddChild("Wheel");
