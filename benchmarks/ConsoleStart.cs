@@ -17,6 +17,10 @@ internal sealed class ConsoleStart : Benchmark
         using var host = new HeadlessHost(new HeadlessOptions { App = ZorblyApp.Create(isDebugRun: true) });
         List<double> scans = [], lines = [];
         string buildValues = "";
+
+        // Build values that read a dictionary log it to standard output, where only figures belong.
+        var output = System.Console.Out;
+        System.Console.SetOut(TextWriter.Null);
         for (int i = 0; i < Runs; i++)
         {
             var clock = Stopwatch.StartNew();
@@ -30,6 +34,8 @@ internal sealed class ConsoleStart : Benchmark
             lines.Add(clock.Elapsed.TotalMilliseconds);
             host.Messages.Clear();
         }
+
+        System.Console.SetOut(output);
 
         Report("console.build_value_commands", buildValues.Split(";").Length);
         Report("console.first_scan_ms", scans[0]);
