@@ -34,6 +34,7 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     {
         Canvas = canvas;
         _gpu = canvas.Context as GRContext;
+        Sprites.BeginFrame();
         _pixelsPerCanvasUnit = PixelsPerCanvasUnit;
         _texts.BeginFrame(_pixelsPerCanvasUnit, _gpu);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Svg.Skia;
@@ -15,6 +16,7 @@ internal sealed class SpriteCache : IDisposable
     private static readonly Lock Reading = new();
 
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
+    private readonly ConcurrentQueue<SKImage> _retired = new();
     private Task _preparation = Task.CompletedTask;
     private volatile int _preparationNumber;
 
@@ -39,7 +41,10 @@ internal sealed class SpriteCache : IDisposable
                 // Twice the pixels keep a sprite sharp while it turns, swells or is zoomed in on.
                 float oversampling = MathF.Max(sprite.Size.X, sprite.Size.Y) <= MaxOversampledSide ? 2 : 1;
 
-                // The image for the old scale is left to its finalizer, as another thread may be drawing it.
+                // The drawing thread may still hold the image for the old scale. One in memory is left to its finalizer; one on
+                // the graphics card may only be freed by the drawing thread, between frames.
+                if (entry.OnGpu)
+                    _retired.Enqueue(entry.Image!);
                 (entry.Image, entry.PixelsPerUnit, entry.OnGpu) = (Rasterise(sprite, pixelsPerUnit * oversampling), pixelsPerUnit, false);
             }
 
@@ -61,16 +66,24 @@ internal sealed class SpriteCache : IDisposable
                     Get(sprite, pixelsPerUnit);
 
                 // Reading and drawing the pictures leaves megabytes of documents and scratch behind.
-                if (sprites.Count > 0)
+                if (sprites.Count > 0 && number == _preparationNumber)
                     ScratchMemory.Release();
             },
             TaskScheduler.Default);
+    }
+
+    /// <summary>Frees the images replaced on the graphics card; on the drawing thread, before it draws a frame.</summary>
+    public void BeginFrame()
+    {
+        while (_retired.TryDequeue(out var image))
+            image.Dispose();
     }
 
     public void Dispose()
     {
         Prepare([], 0);
         _preparation.Wait();
+        BeginFrame();
         foreach (var (_, entry) in _entries)
             entry.Image?.Dispose();
     }
