@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Kiln.Rendering;
 
 /// <summary>Draws sprites, textures and texts in an object's own space, and keeps what that takes from frame to frame.</summary>
-internal sealed class Painter(FontBook fonts) : IDisposable
+internal sealed class Painter : IDisposable
 {
     /// <summary>A colour that changes all the time would otherwise fill memory with filters.</summary>
     private const int MaxTints = 1024;
@@ -15,35 +15,65 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    private readonly SKPaint _paint = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly ConditionalWeakTable<Texture, SKImage> _textures = [];
-    private readonly TextCache _texts = new(fonts);
-    private SKColorFilter? _tint;
+    private readonly TextCache _texts;
+    private readonly TintedPaint _paint;
+    private readonly DrawBatch _batch;
+    private SKCanvas _canvas = null!;
+    private Matrix3x2 _entered;
     private GRContext? _gpu;
     private float _pixelsPerCanvasUnit;
     private float _pixelsPerLocalUnit;
 
+    public Painter(FontBook fonts)
+    {
+        _texts = new TextCache(fonts);
+        _paint = new TintedPaint(FilterFor);
+        _batch = new DrawBatch(FilterFor);
+    }
+
     public static float PixelsPerCanvasUnit => Screen.Picture.Height / Kiln.Canvas.Size.Y;
 
-    public SKCanvas Canvas { get; private set; } = null!;
+    /// <summary>The canvas, with every sprite held back for a batch drawn on it: all that draws on it must come through here.</summary>
+    public SKCanvas Canvas
+    {
+        get
+        {
+            _batch.Flush(_canvas);
+            return _canvas;
+        }
+    }
 
     public SpriteCache Sprites { get; } = new();
 
     public void BeginFrame(SKCanvas canvas)
     {
-        Canvas = canvas;
+        _canvas = canvas;
         _gpu = canvas.Context as GRContext;
         Sprites.BeginFrame();
         _pixelsPerCanvasUnit = PixelsPerCanvasUnit;
         _texts.BeginFrame(_pixelsPerCanvasUnit, _gpu);
     }
 
+    /// <summary>Draws what the frame has held back, before the canvas is shown or drawn on by others.</summary>
+    public void EndFrame() => _batch.EndFrame(_canvas);
+
     /// <summary>Draws from here on in a y-up space. Images and texts go top down, so the canvas gets it upside down.</summary>
     public void Enter(Matrix3x2 localToScreen)
     {
-        Canvas.SetMatrix((Matrix3x2.CreateScale(1, -1) * localToScreen).ToSkia());
+        // Sprites held back carry their own place on the canvas.
+        _entered = Matrix3x2.CreateScale(1, -1) * localToScreen;
+        _canvas.SetMatrix(_entered.ToSkia());
         _pixelsPerLocalUnit = MathF.Sqrt(MathF.Abs(localToScreen.GetDeterminant()));
+    }
+
+    /// <summary>Cuts off what is drawn outside a rectangle of the entered space, until the scope ends.</summary>
+    public Clip ClipTo(Rect rect)
+    {
+        var clip = new Clip(this, Canvas.Save());
+        _canvas.ClipRect(Flipped(rect));
+        return clip;
     }
 
     /// <summary>A rectangle of the entered space, as the canvas has it.</summary>
@@ -55,16 +85,7 @@ internal sealed class Painter(FontBook fonts) : IDisposable
         imagePixels > screenPixels * MaxLinearShrink ? Mipmapped : Linear;
 
     /// <summary>The shared paint, set to multiply an image by a colour.</summary>
-    public SKPaint Tinted(Color color, bool additive = false)
-    {
-        var tint = color.ToSkia();
-        _paint.Color = SKColors.White.WithAlpha(tint.Alpha);
-        _paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        var filter = FilterFor(tint.WithAlpha(byte.MaxValue));
-        if (filter != _tint)
-            _paint.ColorFilter = _tint = filter;
-        return _paint;
-    }
+    public SKPaint Tinted(Color color, bool additive = false) => _paint.Set(color, additive);
 
     public void DrawRect(Rect rect, Color color)
     {
@@ -77,8 +98,8 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     {
         if (sprite.IsSparse && color == Color.White && !additive)
             DrawShapes(sprite, rect);
-        else
-            DrawImage(ImageOf(sprite), rect, Tinted(color, additive));
+        else if (!TryBatch(sprite, rect, color, additive))
+            DrawImage(ImageOf(sprite), rect, color, additive);
     }
 
     /// <summary>Stretches only the middle of a sprite, and leaves its borders their size.</summary>
@@ -95,7 +116,7 @@ internal sealed class Painter(FontBook fonts) : IDisposable
     }
 
     public void DrawTexture(Texture texture, Rect rect, Color color) =>
-        DrawImage(_textures.GetValue(texture, ImageFiles.ToImage), rect, Tinted(color));
+        DrawImage(_textures.GetValue(texture, ImageFiles.ToImage), rect, color);
 
     /// <summary>Draws a text fitted into a box, or unwrapped around the origin without one.</summary>
     public void DrawText(string text, TextStyle style, Rect? box, Color color)
@@ -104,11 +125,12 @@ internal sealed class Painter(FontBook fonts) : IDisposable
             return;
 
         var (image, bounds) = _texts.Get(text, style, box?.Size);
-        DrawImage(image, bounds with { Min = bounds.Min + (box?.Center ?? default) }, Tinted(color));
+        DrawImage(image, bounds with { Min = bounds.Min + (box?.Center ?? default) }, color);
     }
 
     public void Dispose()
     {
+        _batch.Dispose();
         Sprites.Dispose();
         _texts.Dispose();
         _paint.Dispose();
@@ -126,8 +148,37 @@ internal sealed class Painter(FontBook fonts) : IDisposable
         Canvas.DrawPicture(picture);
     }
 
-    private void DrawImage(SKImage image, Rect rect, SKPaint paint) =>
-        Canvas.DrawImage(image, Flipped(rect), SamplingFor(image.Width, rect.Width * _pixelsPerLocalUnit), paint);
+    /// <summary>
+    /// Holds a sprite back for a batch where it is on a page of the atlas, and where it turns and scales alike in both directions,
+    /// unmirrored and not so small that it would need a mipmap.
+    /// </summary>
+    private bool TryBatch(Sprite sprite, Rect rect, Color color, bool additive)
+    {
+        if (!Sprites.TryPlace(sprite, _pixelsPerCanvasUnit, _gpu, out var page, out var source))
+            return false;
+
+        // Into the entered space, a unit of the sprite's view box goes to (across, down).
+        var (across, down) = (rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
+        var m = _entered;
+        float tolerance = 1e-3f * (MathF.Abs(across * m.M11) + MathF.Abs(across * m.M12));
+        if (MathF.Abs(down * m.M22 - across * m.M11) > tolerance || MathF.Abs(down * m.M21 + across * m.M12) > tolerance)
+            return false;
+
+        // An image pixel to a canvas pixel, which is the canvas's x and y turned.
+        float scale = rect.Width / source.Width;
+        var (cos, sin) = (scale * m.M11, scale * m.M12);
+        if (MathF.Sqrt(cos * cos + sin * sin) * MaxLinearShrink < 1)
+            return false;
+
+        var corner = Vector2.Transform(new Vector2(rect.Min.X, -rect.Max.Y), m);
+        _batch.AddSprite(_canvas, page, source, new SKRotationScaleMatrix(cos, sin, corner.X, corner.Y), color, additive);
+        return true;
+    }
+
+    private void DrawImage(SKImage image, Rect rect, Color color, bool additive = false)
+    {
+        _batch.AddImage(image, _entered, Flipped(rect), SamplingFor(image.Width, rect.Width * _pixelsPerLocalUnit), color, additive);
+    }
 
     private SKColorFilter? FilterFor(SKColor tint)
     {
@@ -139,6 +190,12 @@ internal sealed class Painter(FontBook fonts) : IDisposable
         if (_tints.Count == MaxTints)
             ForgetTints();
         return _tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    /// <summary>Puts the canvas's clip back, after drawing what was held back inside it.</summary>
+    public readonly ref struct Clip(Painter painter, int level)
+    {
+        public void Dispose() => painter.Canvas.RestoreToCount(level);
     }
 
     private void ForgetTints()

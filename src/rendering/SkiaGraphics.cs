@@ -36,6 +36,7 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
             _world.Draw(camera);
         for (int i = 0; i < Canvas.All.Count; i++)
             _ui.Draw(Canvas.All[i]);
+        _painter.EndFrame();
     }
 
     public float MeasureText(string text, TextStyle style) => TextLayout.Create(_fonts, text, style, box: null).Size.X;
@@ -55,7 +56,8 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
     public Texture? DecodeImage(ReadOnlySpan<byte> file) => ImageFiles.Decode(file);
 
     /// <summary>Rasterises every sprite in memory on another thread, so that none holds up the frame that first shows it.</summary>
-    public void PrepareSprites() =>
+    /// <returns>Done once they are ready; the frame after that draws them from the atlas.</returns>
+    public Task PrepareSprites() =>
         _painter.Sprites.Prepare([.. Asset.Loaded<Sprite>().Where(sprite => !sprite.IsSparse)], Painter.PixelsPerCanvasUnit);
 
     public void Dispose()

@@ -11,24 +11,50 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Canvas units. Larger sprites are scenery, which stands still and would take much memory to oversample.</summary>
     private const float MaxOversampledSide = 720;
 
+    private const float Oversampling = 2;
+
     // Reading an SVG costs far more than drawing it, and does not depend on the scale.
     private static readonly ConditionalWeakTable<Sprite, SKPicture> Drawings = [];
     private static readonly Lock Reading = new();
 
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
     private readonly ConcurrentQueue<SKImage> _retired = new();
+    private readonly ConcurrentQueue<SpriteAtlas> _droppedAtlases = new();
+    private SpriteAtlas? _atlas;
+    private SpriteAtlas? _nextAtlas;
+
+    /// <summary>The preparations' own: the atlas that the next one grows.</summary>
+    private SpriteAtlas? _lastPacked;
     private Task _preparation = Task.CompletedTask;
     private volatile int _preparationNumber;
 
     public static SKImage Rasterise(Sprite sprite, float scale)
     {
-        var size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888));
-        var picture = Read(sprite);
-        surface.Canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
-        surface.Canvas.DrawPicture(picture);
+        var size = PixelSize(sprite, scale);
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
+        DrawInto(surface.Canvas, sprite, SKRectI.Create(size));
         return surface.Snapshot();
     }
+
+    /// <summary>How large the sprite's image is at a scale: at least a pixel each way.</summary>
+    public static SKSizeI PixelSize(Sprite sprite, float scale)
+    {
+        var size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
+        return new SKSizeI((int)size.X, (int)size.Y);
+    }
+
+    /// <summary>Draws the sprite to fill a rectangle of pixels.</summary>
+    public static void DrawInto(SKCanvas canvas, Sprite sprite, SKRectI pixels)
+    {
+        var picture = Read(sprite);
+        using var saved = new SavedCanvas(canvas);
+        canvas.Translate(pixels.Left, pixels.Top);
+        canvas.Scale(pixels.Width / picture.CullRect.Width, pixels.Height / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+    }
+
+    /// <summary>Twice the pixels keep a sprite sharp while it turns, swells or is zoomed in on.</summary>
+    public static float OversamplingOf(Sprite sprite) => MathF.Max(sprite.Size.X, sprite.Size.Y) <= MaxOversampledSide ? Oversampling : 1;
 
     /// <summary>The sprite's image at a scale, kept on the graphics card once one is given.</summary>
     public SKImage Get(Sprite sprite, float pixelsPerUnit, GRContext? gpu = null)
@@ -38,14 +64,11 @@ internal sealed class SpriteCache : IDisposable
         {
             if (entry.Image is null || entry.PixelsPerUnit != pixelsPerUnit)
             {
-                // Twice the pixels keep a sprite sharp while it turns, swells or is zoomed in on.
-                float oversampling = MathF.Max(sprite.Size.X, sprite.Size.Y) <= MaxOversampledSide ? 2 : 1;
-
                 // The drawing thread may still hold the image for the old scale. One in memory is left to its finalizer; one on
                 // the graphics card may only be freed by the drawing thread, between frames.
                 if (entry.OnGpu)
                     _retired.Enqueue(entry.Image!);
-                (entry.Image, entry.PixelsPerUnit, entry.OnGpu) = (Rasterise(sprite, pixelsPerUnit * oversampling), pixelsPerUnit, false);
+                (entry.Image, entry.PixelsPerUnit, entry.OnGpu) = (Rasterise(sprite, pixelsPerUnit * OversamplingOf(sprite)), pixelsPerUnit, false);
             }
 
             if (gpu is not null && !entry.OnGpu)
@@ -55,28 +78,80 @@ internal sealed class SpriteCache : IDisposable
         }
     }
 
-    /// <summary>Rasterises sprites in the background, giving up on any earlier such request.</summary>
-    public void Prepare(List<Sprite> sprites, float pixelsPerUnit)
+    /// <summary>Where the sprite is on a page of the atlas for a scale, once one has been prepared.</summary>
+    public bool TryPlace(Sprite sprite, float pixelsPerUnit, GRContext? gpu, out SKImage page, out SKRect source)
+    {
+        if (_atlas is { } atlas && atlas.PixelsPerUnit == pixelsPerUnit)
+            return atlas.TryFind(sprite, gpu, out page, out source);
+
+        (page, source) = (null!, default);
+        return false;
+    }
+
+    /// <summary>
+    /// Rasterises sprites in the background, giving up on any earlier such request: the scenery on images of its own, and the
+    /// rest onto the pages of an atlas, which grows the last one at the same scale and replaces the present one at the start of a
+    /// frame.
+    /// </summary>
+    /// <returns>Done once the sprites are ready, or the request has been given up.</returns>
+    public Task Prepare(List<Sprite> sprites, float pixelsPerUnit)
     {
         int number = Interlocked.Increment(ref _preparationNumber);
         _preparation = _preparation.ContinueWith(
             _ =>
             {
-                foreach (var sprite in sprites.TakeWhile(_ => number == _preparationNumber))
+                bool IsStale() => number != _preparationNumber;
+                var shared = sprites.Where(sprite => OversamplingOf(sprite) == Oversampling).ToHashSet();
+                foreach (var sprite in sprites.Except(shared).TakeWhile(_ => !IsStale()))
                     Get(sprite, pixelsPerUnit);
 
+                if (SpriteAtlas.Pack(shared, pixelsPerUnit, Oversampling * pixelsPerUnit, _lastPacked, IsStale) is { } atlas)
+                {
+                    _lastPacked = atlas;
+                    if (Interlocked.Exchange(ref _nextAtlas, atlas) is { } unused)
+                        _droppedAtlases.Enqueue(unused);
+                }
+
                 // Reading and drawing the pictures leaves megabytes of documents and scratch behind.
-                if (sprites.Count > 0 && number == _preparationNumber)
+                if (sprites.Count > 0 && !IsStale())
                     ScratchMemory.Release();
             },
             TaskScheduler.Default);
+        return _preparation;
     }
 
-    /// <summary>Frees the images replaced on the graphics card; on the drawing thread, before it draws a frame.</summary>
+    /// <summary>
+    /// On the drawing thread, before it draws a frame: frees the images replaced on the graphics card, and takes a newly
+    /// prepared atlas, freeing the pages that it does not share and the sprites' own images that it makes redundant.
+    /// </summary>
     public void BeginFrame()
     {
         while (_retired.TryDequeue(out var image))
             image.Dispose();
+
+        if (Interlocked.Exchange(ref _nextAtlas, null) is not { } atlas)
+            return;
+
+        // Atlases share pages, which are freed once each.
+        var kept = atlas.Pages.ToHashSet();
+        for (var dropped = _atlas; dropped is not null; dropped = _droppedAtlases.TryDequeue(out var next) ? next : null)
+        {
+            foreach (var page in dropped.Pages.Where(kept.Add))
+                page.Dispose();
+        }
+
+        _atlas = atlas;
+        foreach (var (sprite, entry) in _entries)
+        {
+            lock (entry)
+            {
+                if (atlas.Contains(sprite) && entry.Image is { } image)
+                {
+                    image.Dispose();
+                    (entry.Image, entry.OnGpu) = (null, false);
+                }
+            }
+        }
     }
 
     public void Dispose()
@@ -84,6 +159,8 @@ internal sealed class SpriteCache : IDisposable
         Prepare([], 0);
         _preparation.Wait();
         BeginFrame();
+        foreach (var page in _atlas?.Pages ?? [])
+            page.Dispose();
         foreach (var (_, entry) in _entries)
             entry.Image?.Dispose();
     }

@@ -43,6 +43,43 @@ public sealed class DrawingTests : HeadlessHost
     }
 
     [Fact]
+    public async Task SpritesDrawnInBatchesFromTheAtlasLookAsTheyDoOneByOneAndKeepTheirOrder()
+    {
+        Runtime.WindowSize = new Vector2(540, 960);
+        Place(new SpriteRenderer { Sprite = UpperHalf, Color = Red }, new Vector3(-2, 4, 3));
+        var turned = Place(new SpriteRenderer { Sprite = UpperHalf, Color = Blue.WithAlpha(0.5f) }, new Vector3(-1.5f, 3.5f, 2));
+        turned.Transform.Rotation = 35;
+        var text = Place(new WorldText { Text = "88", Color = Color.Black }, new Vector3(-2, 4.5f, 1));
+        text.Transform.LocalScale = new Vector3(4, 4, 1);
+
+        // Over the text, so the batch may not take it in ahead of the text.
+        Place(new SpriteRenderer { Sprite = UpperHalf, Color = Green }, new Vector3(-1, 4.8f, 0));
+        Place(new SpriteRenderer { Sprite = UpperHalf, IsAdditive = true, Color = Red }, new Vector3(2, 1, 0));
+        Place(new SpriteRenderer { Sprite = UpperHalf }, new Vector3(2, -2, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
+        Place(new SpriteRenderer { Sprite = UpperHalf }, new Vector3(-2, -4, 0)).Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        Place(new SpriteRenderer { Sprite = UpperHalf, Color = Green }, new Vector3(2, -5, 0)).Transform.LocalScale = new Vector3(1, 2, 1);
+
+        using var alone = Draw();
+        await Graphics.PrepareSprites();
+        using var batched = Draw();
+
+        int differing = 0;
+        for (int y = 0; y < alone.Height; y++)
+        {
+            for (int x = 0; x < alone.Width; x++)
+            {
+                var (a, b) = (alone.GetPixel(x, y), batched.GetPixel(x, y));
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 24)
+                    differing++;
+            }
+        }
+
+        // Only the edges may differ, by how the two ways round the sprites' sizes.
+        Assert.InRange(differing, 0, alone.Width * alone.Height / 1000);
+        Assert.Equal(SKColors.Lime, At(batched, -1, 4.9f));
+    }
+
+    [Fact]
     public void AQuadBlendsItsTwoGradientsFromTopToBottom()
     {
         var material = new Material("Sky", Shader.GradientBlend);

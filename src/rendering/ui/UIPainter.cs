@@ -25,9 +25,8 @@ internal sealed class UIPainter(Painter painter) : IDisposable
 
         if (sceneObject.Get<ScrollView>() is { } view)
         {
-            using var clip = new SavedCanvas(painter.Canvas);
             painter.Enter(view.Transform.LocalToWorld * _canvasToScreen);
-            painter.Canvas.ClipRect(Painter.Flipped(view.UIRect.Rect));
+            using var clip = painter.ClipTo(view.UIRect.Rect);
             DrawChildren(sceneObject, opacity);
         }
         else
