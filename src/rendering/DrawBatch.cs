@@ -3,65 +3,67 @@ using SkiaSharp;
 namespace Kiln.Rendering;
 
 /// <summary>
-/// Images held back from the canvas so that the sprites from one page of the atlas go in a single draw: a software renderer
-/// spends more on starting a draw than on the pixels of a small sprite. A sprite joins the page's run ahead of the images drawn
-/// on their own since it began, such as the texts on blocks, where it covers none of them; that does not change the picture.
+/// Images held back from the canvas so that the pieces of one page of an atlas go in a single draw: a software renderer spends
+/// more on starting a draw than on the pixels of a small sprite. A piece joins the last run from its page, ahead of the runs and
+/// lone images held back since, where it covers none of them; that does not change the picture.
 /// </summary>
 internal sealed class DrawBatch(Func<SKColor, SKColorFilter?> filterFor) : IDisposable
 {
+    /// <summary>How many runs back a piece looks for its page's, which bounds the cost of a frame of many lone images.</summary>
+    private const int Lookback = 16;
+
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    private readonly AtlasRun _run = new();
+    private readonly List<Run> _runs = [];
+    private readonly Stack<Run> _spare = [];
     private readonly SKPaint _runPaint = new();
     private readonly TintedPaint _paint = new(filterFor);
-    private readonly List<Alone> _alone = [];
-    private SKImage? _page;
-    private bool _additive;
 
-    /// <param name="placement">Where the sprite's top left corner goes on the canvas, in its pixels, and how it turns and scales.</param>
-    public void AddSprite(SKCanvas canvas, SKImage page, SKRect source, SKRotationScaleMatrix placement, Color color, bool additive)
+    /// <param name="placement">Where the piece's top left corner goes on the canvas, in its pixels, and how it turns and scales.</param>
+    public void AddPiece(SKImage page, SKRect source, SKRotationScaleMatrix placement, Color color, bool additive)
     {
-        if (page != _page || additive != _additive || CoversAnyAlone(Bounds(placement, source.Size)))
-        {
-            Flush(canvas);
-            (_page, _additive) = (page, additive);
-            _runPaint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        }
-
-        _run.Add(source, placement, color.ToSkia());
+        var bounds = Bounds(placement, source.Size);
+        var run = RunFor(page, additive, bounds) ?? Start(page, additive, isAtlas: true);
+        run.Pieces.Add(source, placement, color.ToSkia());
+        run.Cover(bounds);
     }
 
     /// <summary>Holds back an image drawn on its own into a rectangle of a space, after all that is held back so far.</summary>
     public void AddImage(SKImage image, Matrix3x2 toCanvas, SKRect target, SKSamplingOptions sampling, Color color, bool additive)
     {
-        var (a, b, c, d) = (target.Location, new SKPoint(target.Right, target.Top), new SKPoint(target.Left, target.Bottom), new SKPoint(target.Right, target.Bottom));
-        var corners = (Span<Vector2>)[Map(a, toCanvas), Map(b, toCanvas), Map(c, toCanvas), Map(d, toCanvas)];
-        _alone.Add(new Alone(image, toCanvas, target, sampling, color, additive, Enclosing(corners)));
+        var run = Start(image, additive, isAtlas: false);
+        (run.ToCanvas, run.Target, run.Sampling, run.Color) = (toCanvas, target, sampling, color);
+        run.Cover(Enclosing([
+            Map(target.Left, target.Top, toCanvas), Map(target.Right, target.Top, toCanvas),
+            Map(target.Left, target.Bottom, toCanvas), Map(target.Right, target.Bottom, toCanvas)]));
     }
 
     /// <summary>Draws what is held back, whatever the canvas's present matrix; its clip applies.</summary>
     public void Flush(SKCanvas canvas)
     {
-        if (_run.Count == 0 && _alone.Count == 0)
+        if (_runs.Count == 0)
             return;
 
         using var saved = new SavedCanvas(canvas);
-        canvas.ResetMatrix();
-        _run.Draw(canvas, _page!, Linear, _runPaint);
-        foreach (var alone in _alone)
+        foreach (var run in _runs)
         {
-            canvas.SetMatrix(alone.ToCanvas.ToSkia());
-            canvas.DrawImage(alone.Image, alone.Target, alone.Sampling, _paint.Set(alone.Color, alone.Additive));
+            if (run.IsAtlas)
+            {
+                canvas.ResetMatrix();
+                _runPaint.BlendMode = run.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+                run.Pieces.Draw(canvas, run.Image, Linear, _runPaint);
+            }
+            else
+            {
+                canvas.SetMatrix(run.ToCanvas.ToSkia());
+                canvas.DrawImage(run.Image, run.Target, run.Sampling, _paint.Set(run.Color, run.Additive));
+            }
+
+            run.Image = null!;
+            _spare.Push(run);
         }
 
-        _alone.Clear();
-    }
-
-    /// <summary>Draws what is held back and lets go of the images, which may be freed once a frame is over.</summary>
-    public void EndFrame(SKCanvas canvas)
-    {
-        Flush(canvas);
-        _page = null;
+        _runs.Clear();
     }
 
     public void Dispose()
@@ -70,18 +72,33 @@ internal sealed class DrawBatch(Func<SKColor, SKColorFilter?> filterFor) : IDisp
         _paint.Dispose();
     }
 
-    private bool CoversAnyAlone(SKRect bounds)
+    /// <summary>The last run of the page that the piece may join without passing over anything that it covers.</summary>
+    private Run? RunFor(SKImage page, bool additive, SKRect bounds)
     {
-        foreach (var alone in _alone)
+        for (int i = _runs.Count - 1; i >= Math.Max(0, _runs.Count - Lookback); i--)
         {
-            if (alone.Bounds.IntersectsWith(bounds))
-                return true;
+            var run = _runs[i];
+            if (run.IsAtlas && run.Image == page && run.Additive == additive)
+                return run;
+            if (run.Covers(bounds))
+                return null;
         }
 
-        return false;
+        return null;
     }
 
-    private static Vector2 Map(SKPoint point, Matrix3x2 matrix) => Vector2.Transform(new Vector2(point.X, point.Y), matrix);
+    private Run Start(SKImage image, bool additive, bool isAtlas)
+    {
+        var run = _spare.TryPop(out var spare) ? spare : new Run();
+        (run.Image, run.Additive, run.IsAtlas) = (image, additive, isAtlas);
+        run.Pieces.Begin(1);
+        run.Bounds.Clear();
+        run.Extent = SKRect.Empty;
+        _runs.Add(run);
+        return run;
+    }
+
+    private static Vector2 Map(float x, float y, Matrix3x2 matrix) => Vector2.Transform(new Vector2(x, y), matrix);
 
     private static SKRect Bounds(SKRotationScaleMatrix placement, SKSize size)
     {
@@ -95,10 +112,53 @@ internal sealed class DrawBatch(Func<SKColor, SKColorFilter?> filterFor) : IDisp
         var (min, max) = (corners[0], corners[0]);
         foreach (var corner in corners[1..])
             (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+
         // A pixel more all round, for the filter's reach past an edge.
         return new SKRect(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1);
     }
 
-    private readonly record struct Alone(
-        SKImage Image, Matrix3x2 ToCanvas, SKRect Target, SKSamplingOptions Sampling, Color Color, bool Additive, SKRect Bounds);
+    /// <summary>Pieces of an atlas page drawn in one call, or a lone image.</summary>
+    private sealed class Run
+    {
+        public SKImage Image { get; set; } = null!;
+
+        public bool Additive { get; set; }
+
+        public bool IsAtlas { get; set; }
+
+        public AtlasRun Pieces { get; } = new();
+
+        /// <summary>The canvas pixels that each piece covers, and all of them together.</summary>
+        public List<SKRect> Bounds { get; } = [];
+
+        public SKRect Extent { get; set; }
+
+        public Matrix3x2 ToCanvas { get; set; }
+
+        public SKRect Target { get; set; }
+
+        public SKSamplingOptions Sampling { get; set; }
+
+        public Color Color { get; set; }
+
+        public void Cover(SKRect bounds)
+        {
+            Bounds.Add(bounds);
+            Extent = Bounds.Count == 1 ? bounds : SKRect.Union(Extent, bounds);
+        }
+
+        public bool Covers(SKRect bounds)
+        {
+            if (!Extent.IntersectsWith(bounds))
+                return false;
+
+            foreach (var piece in Bounds)
+            {
+                if (piece.IntersectsWith(bounds))
+                    return true;
+            }
+
+            return false;
+        }
+    }
 }

@@ -57,7 +57,7 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>Draws what the frame has held back, before the canvas is shown or drawn on by others.</summary>
-    public void EndFrame() => _batch.EndFrame(_canvas);
+    public void EndFrame() => _batch.Flush(_canvas);
 
     /// <summary>Draws from here on in a y-up space. Images and texts go top down, so the canvas gets it upside down.</summary>
     public void Enter(Matrix3x2 localToScreen)
@@ -98,7 +98,8 @@ internal sealed class Painter : IDisposable
     {
         if (sprite.IsSparse && color == Color.White && !additive)
             DrawShapes(sprite, rect);
-        else if (!TryBatch(sprite, rect, color, additive))
+        else if (!Sprites.TryPlace(sprite, _pixelsPerCanvasUnit, _gpu, out var page, out var source) ||
+                 !TryBatch(page, source, sprite.Size, rect, color, additive))
             DrawImage(ImageOf(sprite), rect, color, additive);
     }
 
@@ -149,16 +150,14 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Holds a sprite back for a batch where it is on a page of the atlas, and where it turns and scales alike in both directions,
-    /// unmirrored and not so small that it would need a mipmap.
+    /// Holds back a piece of a page for a run where it turns and scales alike in both directions, unmirrored and not so small that
+    /// it would need a mipmap.
     /// </summary>
-    private bool TryBatch(Sprite sprite, Rect rect, Color color, bool additive)
+    /// <param name="size">The piece's size as drawn, of which its pixels on the page may be rounded.</param>
+    private bool TryBatch(SKImage page, SKRect source, Vector2 size, Rect rect, Color color, bool additive)
     {
-        if (!Sprites.TryPlace(sprite, _pixelsPerCanvasUnit, _gpu, out var page, out var source))
-            return false;
-
-        // Into the entered space, a unit of the sprite's view box goes to (across, down).
-        var (across, down) = (rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
+        // Into the entered space, a unit of the piece goes to (across, down).
+        var (across, down) = (rect.Width / size.X, rect.Height / size.Y);
         var m = _entered;
         float tolerance = 1e-3f * (MathF.Abs(across * m.M11) + MathF.Abs(across * m.M12));
         if (MathF.Abs(down * m.M22 - across * m.M11) > tolerance || MathF.Abs(down * m.M21 + across * m.M12) > tolerance)
@@ -171,14 +170,12 @@ internal sealed class Painter : IDisposable
             return false;
 
         var corner = Vector2.Transform(new Vector2(rect.Min.X, -rect.Max.Y), m);
-        _batch.AddSprite(_canvas, page, source, new SKRotationScaleMatrix(cos, sin, corner.X, corner.Y), color, additive);
+        _batch.AddPiece(page, source, new SKRotationScaleMatrix(cos, sin, corner.X, corner.Y), color, additive);
         return true;
     }
 
-    private void DrawImage(SKImage image, Rect rect, Color color, bool additive = false)
-    {
+    private void DrawImage(SKImage image, Rect rect, Color color, bool additive = false) =>
         _batch.AddImage(image, _entered, Flipped(rect), SamplingFor(image.Width, rect.Width * _pixelsPerLocalUnit), color, additive);
-    }
 
     private SKColorFilter? FilterFor(SKColor tint)
     {
