@@ -10,7 +10,7 @@ namespace Kiln.Rendering;
 internal sealed class DrawBatch(Func<SKColor, SKColorFilter?> filterFor) : IDisposable
 {
     /// <summary>How many runs back a piece looks for its page's, which bounds the cost of a frame of many lone images.</summary>
-    private const int Lookback = 16;
+    private const int Lookback = 64;
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 

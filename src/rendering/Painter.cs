@@ -22,6 +22,7 @@ internal sealed class Painter : IDisposable
     private readonly DrawBatch _batch;
     private SKCanvas _canvas = null!;
     private Matrix3x2 _entered;
+    private bool _isEnteredOnCanvas;
     private GRContext? _gpu;
     private float _pixelsPerCanvasUnit;
     private float _pixelsPerLocalUnit;
@@ -35,12 +36,17 @@ internal sealed class Painter : IDisposable
 
     public static float PixelsPerCanvasUnit => Screen.Picture.Height / Kiln.Canvas.Size.Y;
 
-    /// <summary>The canvas, with every sprite held back for a batch drawn on it: all that draws on it must come through here.</summary>
+    /// <summary>
+    /// The canvas in the entered space, with all that was held back drawn on it: everything that draws on it must come through here.
+    /// </summary>
     public SKCanvas Canvas
     {
         get
         {
             _batch.Flush(_canvas);
+            if (!_isEnteredOnCanvas)
+                _canvas.SetMatrix(_entered.ToSkia());
+            _isEnteredOnCanvas = true;
             return _canvas;
         }
     }
@@ -49,7 +55,7 @@ internal sealed class Painter : IDisposable
 
     public void BeginFrame(SKCanvas canvas)
     {
-        _canvas = canvas;
+        (_canvas, _isEnteredOnCanvas) = (canvas, false);
         _gpu = canvas.Context as GRContext;
         Sprites.BeginFrame();
         _pixelsPerCanvasUnit = PixelsPerCanvasUnit;
@@ -62,9 +68,8 @@ internal sealed class Painter : IDisposable
     /// <summary>Draws from here on in a y-up space. Images and texts go top down, so the canvas gets it upside down.</summary>
     public void Enter(Matrix3x2 localToScreen)
     {
-        // Sprites held back carry their own place on the canvas.
-        _entered = Matrix3x2.CreateScale(1, -1) * localToScreen;
-        _canvas.SetMatrix(_entered.ToSkia());
+        // What is held back carries its own place on the canvas, which takes the space only when it is drawn on directly.
+        (_entered, _isEnteredOnCanvas) = (Matrix3x2.CreateScale(1, -1) * localToScreen, false);
         _pixelsPerLocalUnit = MathF.Sqrt(MathF.Abs(localToScreen.GetDeterminant()));
     }
 
