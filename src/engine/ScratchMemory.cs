@@ -17,13 +17,19 @@ public static class ScratchMemory
         lock (Releasing)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            if (OperatingSystem.IsLinux())
-                TrimCHeap();
+            ReleaseNative();
         }
     }
 
-    private static void TrimCHeap()
+    /// <summary>
+    /// Hands back the pages of the C heap that nothing holds, without a collection: where images come and go on the C heap,
+    /// as a software renderer's textures do, freed space in the middle of it is otherwise never given back. Under a millisecond.
+    /// </summary>
+    public static void ReleaseNative()
     {
+        if (!OperatingSystem.IsLinux())
+            return;
+
         try
         {
             // It says only whether there was anything to free.

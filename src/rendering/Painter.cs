@@ -103,8 +103,7 @@ internal sealed class Painter : IDisposable
     {
         if (sprite.IsSparse && color == Color.White && !additive)
             DrawShapes(sprite, rect);
-        else if (!Sprites.TryPlace(sprite, _pixelsPerCanvasUnit, _gpu, out var page, out var source) ||
-                 !TryBatch(page, source, sprite.Size, rect, color, additive))
+        else if (!TryBatch(sprite, rect, color, additive))
             DrawImage(ImageOf(sprite), rect, color, additive);
     }
 
@@ -155,27 +154,26 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Holds back a piece of a page for a run where it turns and scales alike in both directions, unmirrored and not so small that
-    /// it would need a mipmap.
+    /// Holds back the sprite's piece of a page for a run where it turns and scales alike in both directions, unmirrored, from the
+    /// copy on the atlas that suits its size on the screen.
     /// </summary>
-    /// <param name="size">The piece's size as drawn, of which its pixels on the page may be rounded.</param>
-    private bool TryBatch(SKImage page, SKRect source, Vector2 size, Rect rect, Color color, bool additive)
+    private bool TryBatch(Sprite sprite, Rect rect, Color color, bool additive)
     {
-        // Into the entered space, a unit of the piece goes to (across, down).
-        var (across, down) = (rect.Width / size.X, rect.Height / size.Y);
+        // Into the entered space, a unit of the sprite goes to (across, down).
+        var (across, down) = (rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
         var m = _entered;
         float tolerance = 1e-3f * (MathF.Abs(across * m.M11) + MathF.Abs(across * m.M12));
         if (MathF.Abs(down * m.M22 - across * m.M11) > tolerance || MathF.Abs(down * m.M21 + across * m.M12) > tolerance)
             return false;
 
-        // An image pixel to a canvas pixel, which is the canvas's x and y turned.
-        float scale = rect.Width / source.Width;
-        var (cos, sin) = (scale * m.M11, scale * m.M12);
-        if (MathF.Sqrt(cos * cos + sin * sin) * MaxLinearShrink < 1)
+        float drawnPerUnit = across * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (!Sprites.TryPlace(sprite, _pixelsPerCanvasUnit, drawnPerUnit, MaxLinearShrink, _gpu, out var page, out var source))
             return false;
 
+        // A pixel of the piece to the canvas, which is the canvas's x and y turned; its pixels may be rounded from its size.
+        float scale = rect.Width / source.Width;
         var corner = Vector2.Transform(new Vector2(rect.Min.X, -rect.Max.Y), m);
-        _batch.AddPiece(page, source, new SKRotationScaleMatrix(cos, sin, corner.X, corner.Y), color, additive);
+        _batch.AddPiece(page, source, new SKRotationScaleMatrix(scale * m.M11, scale * m.M12, corner.X, corner.Y), color, additive);
         return true;
     }
 

@@ -4,7 +4,8 @@ namespace Kiln.Rendering;
 
 /// <summary>
 /// Many sprites' pixels on a few large images, so that a run of sprites costs one draw however many images it would otherwise
-/// take. Sprites loaded later go on pages of their own, which a grown atlas shares with the one that it replaces.
+/// take. Sprites loaded later go on pages of their own, which a grown atlas shares with the one that it replaces, and so do the
+/// smaller copies of a sprite that is drawn far smaller than its size: each level halves the one before.
 /// </summary>
 internal sealed class SpriteAtlas
 {
@@ -14,9 +15,12 @@ internal sealed class SpriteAtlas
     /// <summary>Clear pixels around each sprite, which a linear filter at its edge blends in instead of its neighbour's.</summary>
     private const int Padding = 2;
 
-    private readonly Dictionary<Sprite, Place> _places;
+    /// <summary>The smallest copy, at a 32nd of the size: a sprite drawn smaller still is a speck, whose pixels nobody tells apart.</summary>
+    private const int MaxLevel = 5;
 
-    private SpriteAtlas(float pixelsPerUnit, float scale, Dictionary<Sprite, Place> places, Page[] pages)
+    private readonly Dictionary<Piece, Place> _places;
+
+    private SpriteAtlas(float pixelsPerUnit, float scale, Dictionary<Piece, Place> places, Page[] pages)
     {
         (PixelsPerUnit, Scale, _places, Pages) = (pixelsPerUnit, scale, places, pages);
     }
@@ -29,31 +33,43 @@ internal sealed class SpriteAtlas
 
     public IReadOnlyList<Page> Pages { get; }
 
-    public bool Contains(Sprite sprite) => _places.ContainsKey(sprite);
+    /// <summary>Whether the sprite is on a page at its full size.</summary>
+    public bool Contains(Sprite sprite) => Contains(new Piece(sprite, 0));
+
+    public bool Contains(Piece piece) => _places.ContainsKey(piece);
 
     /// <summary>Whether a sprite at a scale is small enough to share a page.</summary>
     public static bool Fits(Sprite sprite, float scale) =>
         SpriteCache.PixelSize(sprite, scale) is var size && size.Width <= PageSize - 2 * Padding && size.Height <= PageSize - 2 * Padding;
 
     /// <summary>
-    /// Rasterises the sprites that are not on <paramref name="grown"/>'s pages already, if it is for the same scale, onto new ones,
-    /// tallest first in rows; null once <paramref name="isStale"/> says so.
+    /// The copy that a linear filter can shrink to the size drawn without skipping pixels: the largest that needs shrinking by no
+    /// more than <paramref name="maxShrink"/>, or the smallest there is.
+    /// </summary>
+    /// <param name="shrink">The sprite's full-size pixels to a pixel drawn.</param>
+    public static int LevelFor(float shrink, float maxShrink) =>
+        shrink <= maxShrink ? 0 : Math.Min(MaxLevel, (int)MathF.Ceiling(MathF.Log2(shrink / maxShrink)));
+
+    /// <summary>
+    /// Rasterises the pieces that are not on <paramref name="grown"/>'s pages already, if it is for the same scale, onto new
+    /// ones, tallest first in rows; <paramref name="grown"/> itself where it has them all, and null once <paramref name="isStale"/>
+    /// says so.
     /// </summary>
     /// <param name="pixelsPerUnit">The window's scale, which the atlas answers to.</param>
-    /// <param name="scale">The pixels of a canvas unit on the pages.</param>
-    public static SpriteAtlas? Pack(IEnumerable<Sprite> sprites, float pixelsPerUnit, float scale, SpriteAtlas? grown, Func<bool> isStale)
+    /// <param name="scale">The pixels of a canvas unit on the pages, at full size.</param>
+    public static SpriteAtlas? Pack(IEnumerable<Piece> pieces, float pixelsPerUnit, float scale, SpriteAtlas? grown, Func<bool> isStale)
     {
         if (grown?.PixelsPerUnit != pixelsPerUnit || grown.Scale != scale)
             grown = null;
 
-        var places = new Dictionary<Sprite, Place>(grown?._places ?? [], ReferenceEqualityComparer.Instance);
+        var places = new Dictionary<Piece, Place>(grown?._places ?? []);
         List<Page> pages = [.. grown?.Pages ?? []];
         int first = pages.Count;
         List<int> heights = [];
         int x = Padding, y = Padding, rowHeight = 0;
-        var sized = sprites.Where(sprite => Fits(sprite, scale) && !places.ContainsKey(sprite))
-            .Select(sprite => (Sprite: sprite, Size: SpriteCache.PixelSize(sprite, scale)));
-        foreach (var (sprite, size) in sized.OrderByDescending(item => item.Size.Height).ThenByDescending(item => item.Size.Width))
+        var sized = pieces.Where(piece => Fits(piece.Sprite, scale) && !places.ContainsKey(piece))
+            .Select(piece => (Piece: piece, Size: SpriteCache.PixelSize(piece.Sprite, scale / (1 << piece.Level))));
+        foreach (var (piece, size) in sized.OrderByDescending(item => item.Size.Height).ThenByDescending(item => item.Size.Width))
         {
             if (x + size.Width + Padding > PageSize)
                 (x, y, rowHeight) = (Padding, y + rowHeight + Padding, 0);
@@ -63,10 +79,13 @@ internal sealed class SpriteAtlas
                 (x, y, rowHeight) = (Padding, Padding, 0);
             }
 
-            places[sprite] = new Place(first + heights.Count - 1, SKRectI.Create(x, y, size.Width, size.Height));
+            places[piece] = new Place(first + heights.Count - 1, SKRectI.Create(x, y, size.Width, size.Height));
             (x, rowHeight) = (x + size.Width + Padding, Math.Max(rowHeight, size.Height));
             heights[^1] = y + rowHeight + Padding;
         }
+
+        if (grown is not null && heights.Count == 0)
+            return grown;
 
         for (int page = 0; page < heights.Count; page++)
         {
@@ -82,10 +101,10 @@ internal sealed class SpriteAtlas
         return new SpriteAtlas(pixelsPerUnit, scale, places, [.. pages]);
     }
 
-    /// <summary>Where a sprite's pixels are; its page moves to the graphics card, where one is given, on first use.</summary>
-    public bool TryFind(Sprite sprite, GRContext? gpu, out SKImage page, out SKRect source)
+    /// <summary>Where a piece's pixels are; its page moves to the graphics card, where one is given, on first use.</summary>
+    public bool TryFind(Piece piece, GRContext? gpu, out SKImage page, out SKRect source)
     {
-        if (!_places.TryGetValue(sprite, out var place))
+        if (!_places.TryGetValue(piece, out var place))
         {
             (page, source) = (null!, default);
             return false;
@@ -95,14 +114,14 @@ internal sealed class SpriteAtlas
         return true;
     }
 
-    private static SKImage Rasterise(IEnumerable<KeyValuePair<Sprite, Place>> places, int height)
+    private static SKImage Rasterise(IEnumerable<KeyValuePair<Piece, Place>> places, int height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(PageSize, height, SKColorType.Rgba8888));
-        foreach (var (sprite, place) in places)
+        foreach (var (piece, place) in places)
         {
             using var saved = new SavedCanvas(surface.Canvas);
             surface.Canvas.ClipRect(place.Pixels);
-            SpriteCache.DrawInto(surface.Canvas, sprite, place.Pixels);
+            SpriteCache.DrawInto(surface.Canvas, piece.Sprite, place.Pixels);
         }
 
         return surface.Snapshot();
@@ -122,6 +141,9 @@ internal sealed class SpriteAtlas
 
         public void Dispose() => image.Dispose();
     }
+
+    /// <summary>A sprite at a level: its full size at 0, and half as large at each level after that.</summary>
+    internal readonly record struct Piece(Sprite Sprite, int Level);
 
     private readonly record struct Place(int Page, SKRectI Pixels);
 }

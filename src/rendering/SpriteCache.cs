@@ -20,6 +20,10 @@ internal sealed class SpriteCache : IDisposable
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
     private readonly ConcurrentQueue<SKImage> _retired = new();
     private readonly ConcurrentQueue<SpriteAtlas> _droppedAtlases = new();
+
+    /// <summary>The drawing thread's: the smaller copies that it has asked the atlas for and not yet been given.</summary>
+    private readonly HashSet<SpriteAtlas.Piece> _wanted = [];
+    private Task _growth = Task.CompletedTask;
     private SpriteAtlas? _atlas;
     private SpriteAtlas? _nextAtlas;
 
@@ -78,13 +82,23 @@ internal sealed class SpriteCache : IDisposable
         }
     }
 
-    /// <summary>Where the sprite is on a page of the atlas for a scale, once one has been prepared.</summary>
-    public bool TryPlace(Sprite sprite, float pixelsPerUnit, GRContext? gpu, out SKImage page, out SKRect source)
+    /// <summary>
+    /// Where the sprite is on a page of the atlas for a scale, once one has been prepared, in the copy that suits the size that
+    /// it is drawn at. A copy that the atlas lacks is added to it in the background, from the next frame on.
+    /// </summary>
+    /// <param name="drawnPerUnit">The pixels on the screen of a unit of the sprite's size.</param>
+    /// <param name="maxShrink">Pixels of the copy to a pixel on the screen that a linear filter takes without skipping any.</param>
+    public bool TryPlace(Sprite sprite, float pixelsPerUnit, float drawnPerUnit, float maxShrink, GRContext? gpu, out SKImage page, out SKRect source)
     {
-        if (_atlas is { } atlas && atlas.PixelsPerUnit == pixelsPerUnit)
-            return atlas.TryFind(sprite, gpu, out page, out source);
-
         (page, source) = (null!, default);
+        if (_atlas is not { } atlas || atlas.PixelsPerUnit != pixelsPerUnit || !atlas.Contains(sprite))
+            return false;
+
+        var piece = new SpriteAtlas.Piece(sprite, SpriteAtlas.LevelFor(atlas.Scale / drawnPerUnit, maxShrink));
+        if (atlas.TryFind(piece, gpu, out page, out source))
+            return true;
+
+        _wanted.Add(piece);
         return false;
     }
 
@@ -97,7 +111,7 @@ internal sealed class SpriteCache : IDisposable
     public Task Prepare(List<Sprite> sprites, float pixelsPerUnit)
     {
         int number = Interlocked.Increment(ref _preparationNumber);
-        _preparation = _preparation.ContinueWith(
+        return _preparation = _preparation.ContinueWith(
             _ =>
             {
                 bool IsStale() => number != _preparationNumber;
@@ -105,30 +119,65 @@ internal sealed class SpriteCache : IDisposable
                 foreach (var sprite in sprites.Except(shared).TakeWhile(_ => !IsStale()))
                     Get(sprite, pixelsPerUnit);
 
-                if (SpriteAtlas.Pack(shared, pixelsPerUnit, Oversampling * pixelsPerUnit, _lastPacked, IsStale) is { } atlas)
-                {
-                    _lastPacked = atlas;
-                    if (Interlocked.Exchange(ref _nextAtlas, atlas) is { } unused)
-                        _droppedAtlases.Enqueue(unused);
-                }
+                var pieces = shared.Select(sprite => new SpriteAtlas.Piece(sprite, 0));
+                Publish(SpriteAtlas.Pack(pieces, pixelsPerUnit, Oversampling * pixelsPerUnit, _lastPacked, IsStale));
 
                 // Reading and drawing the pictures leaves megabytes of documents and scratch behind.
                 if (sprites.Count > 0 && !IsStale())
                     ScratchMemory.Release();
             },
             TaskScheduler.Default);
-        return _preparation;
+    }
+
+    /// <summary>Adds smaller copies of sprites to the last atlas prepared, unless a preparation for another scale has come since.</summary>
+    private Task Grow(List<SpriteAtlas.Piece> pieces, float pixelsPerUnit)
+    {
+        int number = _preparationNumber;
+        return _preparation = _preparation.ContinueWith(
+            _ =>
+            {
+                bool IsStale() => number != _preparationNumber;
+                if (_lastPacked?.PixelsPerUnit == pixelsPerUnit && !IsStale())
+                    Publish(SpriteAtlas.Pack(pieces, pixelsPerUnit, _lastPacked.Scale, _lastPacked, IsStale));
+            },
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Makes an atlas the one that the next frame takes, unless it is the last one already.</summary>
+    private void Publish(SpriteAtlas? atlas)
+    {
+        if (atlas is null || atlas == _lastPacked)
+            return;
+
+        _lastPacked = atlas;
+        if (Interlocked.Exchange(ref _nextAtlas, atlas) is { } unused)
+            _droppedAtlases.Enqueue(unused);
     }
 
     /// <summary>
-    /// On the drawing thread, before it draws a frame: frees the images replaced on the graphics card, and takes a newly
-    /// prepared atlas, freeing the pages that it does not share and the sprites' own images that it makes redundant.
+    /// On the drawing thread, before it draws a frame: frees the images replaced on the graphics card, takes a newly prepared
+    /// atlas, freeing the pages that it does not share and the sprites' own images that it makes redundant, and has the copies
+    /// that the last frames wanted added to it.
     /// </summary>
     public void BeginFrame()
     {
         while (_retired.TryDequeue(out var image))
             image.Dispose();
 
+        TakeNextAtlas();
+        if (_atlas is not { } atlas)
+            return;
+
+        _wanted.RemoveWhere(atlas.Contains);
+        if (_wanted.Count > 0 && _growth.IsCompleted)
+        {
+            _growth = Grow([.. _wanted], atlas.PixelsPerUnit);
+            _wanted.Clear();
+        }
+    }
+
+    private void TakeNextAtlas()
+    {
         if (Interlocked.Exchange(ref _nextAtlas, null) is not { } atlas)
             return;
 
@@ -156,9 +205,8 @@ internal sealed class SpriteCache : IDisposable
 
     public void Dispose()
     {
-        Prepare([], 0);
-        _preparation.Wait();
-        BeginFrame();
+        Prepare([], 0).Wait();
+        TakeNextAtlas();
         foreach (var page in _atlas?.Pages ?? [])
             page.Dispose();
         foreach (var (_, entry) in _entries)

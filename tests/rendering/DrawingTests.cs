@@ -56,27 +56,45 @@ public sealed class DrawingTests : HeadlessHost
         Place(new SpriteRenderer { Sprite = UpperHalf, Color = Green }, new Vector3(-1, 4.8f, 0));
         Place(new SpriteRenderer { Sprite = UpperHalf, IsAdditive = true, Color = Red }, new Vector3(2, 1, 0));
         Place(new SpriteRenderer { Sprite = UpperHalf }, new Vector3(2, -2, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
-        Place(new SpriteRenderer { Sprite = UpperHalf }, new Vector3(-2, -4, 0)).Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
         Place(new SpriteRenderer { Sprite = UpperHalf, Color = Green }, new Vector3(2, -5, 0)).Transform.LocalScale = new Vector3(1, 2, 1);
+
+        // Small enough to be drawn from a smaller copy, which the atlas is given after the frame that first wants it.
+        Place(new SpriteRenderer { Sprite = UpperHalf }, new Vector3(-2, -4, 0)).Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        Place(new SpriteRenderer { Sprite = UpperHalf, Color = Blue }, new Vector3(-3, -4, 0)).Transform.LocalScale = new Vector3(0.12f, 0.12f, 1);
 
         using var alone = Draw();
         await Graphics.PrepareSprites();
         using var batched = Draw();
+        Draw().Dispose();
+        await Graphics.PrepareSprites();
+        using var fromSmallerCopies = Draw();
 
-        int differing = 0;
-        for (int y = 0; y < alone.Height; y++)
+        foreach (var frame in (SKBitmap[])[batched, fromSmallerCopies])
         {
-            for (int x = 0; x < alone.Width; x++)
+            // Only the edges may differ, by how the two ways round the sprites' sizes.
+            Assert.InRange(Differing(alone, frame), 0, alone.Width * alone.Height / 1000);
+            Assert.Equal(SKColors.Lime, At(frame, -1, 4.9f));
+        }
+
+        Assert.Equal(
+            [SKColors.White, SKColors.Black, SKColors.Blue, SKColors.Black],
+            [At(fromSmallerCopies, -2, -3.9f), At(fromSmallerCopies, -2, -4.1f), At(fromSmallerCopies, -3, -3.94f), At(fromSmallerCopies, -3, -4.06f)]);
+    }
+
+    private static int Differing(SKBitmap one, SKBitmap other)
+    {
+        int differing = 0;
+        for (int y = 0; y < one.Height; y++)
+        {
+            for (int x = 0; x < one.Width; x++)
             {
-                var (a, b) = (alone.GetPixel(x, y), batched.GetPixel(x, y));
+                var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
                 if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 24)
                     differing++;
             }
         }
 
-        // Only the edges may differ, by how the two ways round the sprites' sizes.
-        Assert.InRange(differing, 0, alone.Width * alone.Height / 1000);
-        Assert.Equal(SKColors.Lime, At(batched, -1, 4.9f));
+        return differing;
     }
 
     [Fact]

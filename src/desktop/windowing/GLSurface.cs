@@ -15,12 +15,19 @@ internal sealed unsafe class GLSurface : ISurface
     /// <summary>Milliseconds after which a texture that nothing has drawn, such as that of a dropped text, is freed.</summary>
     private const long UnusedTextureLife = 1000;
 
+    /// <summary>
+    /// Milliseconds between handing back the C heap's free pages. A software renderer keeps its textures and working buffers
+    /// there, and the images of texts that change come and go, which leaves holes that the heap would otherwise keep.
+    /// </summary>
+    private const long ReleaseInterval = 1000;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
     private SKCanvas? _canvas;
+    private long _nextRelease;
 
     private GLSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
@@ -73,6 +80,12 @@ internal sealed unsafe class GLSurface : ISurface
     {
         _skia.Flush();
         _skia.PurgeUnusedResources(UnusedTextureLife);
+        if (Environment.TickCount64 >= _nextRelease)
+        {
+            ScratchMemory.ReleaseNative();
+            _nextRelease = Environment.TickCount64 + ReleaseInterval;
+        }
+
         SDL_GL_SwapWindow(_window);
     }
 
