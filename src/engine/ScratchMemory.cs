@@ -10,6 +10,7 @@ namespace Kiln;
 public static class ScratchMemory
 {
     private static readonly Lock Releasing = new();
+    private static bool _isTrimMissing;
 
     /// <summary>Blocks every managed thread for as long as a full collection takes: some milliseconds.</summary>
     public static void Release()
@@ -27,7 +28,7 @@ public static class ScratchMemory
     /// </summary>
     public static void ReleaseNative()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || _isTrimMissing)
             return;
 
         try
@@ -38,6 +39,7 @@ public static class ScratchMemory
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Another C library than glibc, which has its own ways.
+            _isTrimMissing = true;
         }
     }
 

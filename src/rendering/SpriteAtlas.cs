@@ -9,7 +9,7 @@ namespace Kiln.Rendering;
 /// </summary>
 internal sealed class SpriteAtlas
 {
-    /// <summary>Pixels on a side of a page, within what every graphics card takes.</summary>
+    /// <summary>The most pixels on a side of a page, within what every graphics card takes.</summary>
     public const int PageSize = 1024;
 
     /// <summary>Clear pixels around each sprite, which a linear filter at its edge blends in instead of its neighbour's.</summary>
@@ -42,6 +42,19 @@ internal sealed class SpriteAtlas
     public static bool Fits(Sprite sprite, float scale) =>
         SpriteCache.PixelSize(sprite, scale) is var size && size.Width <= PageSize - 2 * Padding && size.Height <= PageSize - 2 * Padding;
 
+    /// <summary>The smaller copies on the pages.</summary>
+    public IEnumerable<Piece> Copies => _places.Keys.Where(piece => piece.Level > 0);
+
+    /// <summary>The atlas without its smaller copies, sharing its pages of full-size sprites.</summary>
+    public SpriteAtlas WithoutCopies()
+    {
+        var kept = _places.Where(place => place.Key.Level == 0).Select(place => place.Value.Page).Distinct().Order().ToList();
+        var newIndex = kept.Select((page, index) => (page, index)).ToDictionary();
+        var places = _places.Where(place => place.Key.Level == 0)
+            .ToDictionary(place => place.Key, place => place.Value with { Page = newIndex[place.Value.Page] });
+        return new SpriteAtlas(PixelsPerUnit, Scale, places, [.. kept.Select(page => Pages[page])]);
+    }
+
     /// <summary>
     /// The copy that a linear filter can shrink to the size drawn without skipping pixels: the largest that needs shrinking by no
     /// more than <paramref name="maxShrink"/>, or the smallest there is.
@@ -65,7 +78,7 @@ internal sealed class SpriteAtlas
         var places = new Dictionary<Piece, Place>(grown?._places ?? []);
         List<Page> pages = [.. grown?.Pages ?? []];
         int first = pages.Count;
-        List<int> heights = [];
+        List<SKSizeI> sizes = [];
         int x = Padding, y = Padding, rowHeight = 0;
         var sized = pieces.Where(piece => Fits(piece.Sprite, scale) && !places.ContainsKey(piece))
             .Select(piece => (Piece: piece, Size: SpriteCache.PixelSize(piece.Sprite, scale / (1 << piece.Level))));
@@ -73,21 +86,23 @@ internal sealed class SpriteAtlas
         {
             if (x + size.Width + Padding > PageSize)
                 (x, y, rowHeight) = (Padding, y + rowHeight + Padding, 0);
-            if (heights.Count == 0 || y + size.Height + Padding > PageSize)
+            if (sizes.Count == 0 || y + size.Height + Padding > PageSize)
             {
-                heights.Add(0);
+                sizes.Add(default);
                 (x, y, rowHeight) = (Padding, Padding, 0);
             }
 
-            places[piece] = new Place(first + heights.Count - 1, SKRectI.Create(x, y, size.Width, size.Height));
+            places[piece] = new Place(first + sizes.Count - 1, SKRectI.Create(x, y, size.Width, size.Height));
             (x, rowHeight) = (x + size.Width + Padding, Math.Max(rowHeight, size.Height));
-            heights[^1] = y + rowHeight + Padding;
+
+            // A page is only as large as what is on it: a later one may hold a few small copies.
+            sizes[^1] = new SKSizeI(Math.Max(sizes[^1].Width, x), y + rowHeight + Padding);
         }
 
-        if (grown is not null && heights.Count == 0)
+        if (grown is not null && sizes.Count == 0)
             return grown;
 
-        for (int page = 0; page < heights.Count; page++)
+        for (int page = 0; page < sizes.Count; page++)
         {
             if (isStale())
             {
@@ -95,7 +110,7 @@ internal sealed class SpriteAtlas
                 return null;
             }
 
-            pages.Add(new Page(Rasterise(places.Where(place => place.Value.Page == first + page), heights[page])));
+            pages.Add(new Page(Rasterise(places.Where(place => place.Value.Page == first + page), sizes[page])));
         }
 
         return new SpriteAtlas(pixelsPerUnit, scale, places, [.. pages]);
@@ -114,9 +129,9 @@ internal sealed class SpriteAtlas
         return true;
     }
 
-    private static SKImage Rasterise(IEnumerable<KeyValuePair<Piece, Place>> places, int height)
+    private static SKImage Rasterise(IEnumerable<KeyValuePair<Piece, Place>> places, SKSizeI size)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(PageSize, height, SKColorType.Rgba8888));
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         foreach (var (piece, place) in places)
         {
             using var saved = new SavedCanvas(surface.Canvas);

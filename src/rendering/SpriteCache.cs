@@ -129,7 +129,10 @@ internal sealed class SpriteCache : IDisposable
             TaskScheduler.Default);
     }
 
-    /// <summary>Adds smaller copies of sprites to the last atlas prepared, unless a preparation for another scale has come since.</summary>
+    /// <summary>
+    /// Adds smaller copies of sprites to the last atlas prepared, unless a preparation has come since. The copies are small and
+    /// few, and are all drawn anew onto pages of their own each time, so that they share as few pages as they can.
+    /// </summary>
     private Task Grow(List<SpriteAtlas.Piece> pieces, float pixelsPerUnit)
     {
         int number = _preparationNumber;
@@ -137,8 +140,10 @@ internal sealed class SpriteCache : IDisposable
             _ =>
             {
                 bool IsStale() => number != _preparationNumber;
-                if (_lastPacked?.PixelsPerUnit == pixelsPerUnit && !IsStale())
-                    Publish(SpriteAtlas.Pack(pieces, pixelsPerUnit, _lastPacked.Scale, _lastPacked, IsStale));
+                if (_lastPacked is not { } last || last.PixelsPerUnit != pixelsPerUnit || IsStale())
+                    return;
+
+                Publish(SpriteAtlas.Pack(last.Copies.Union(pieces), pixelsPerUnit, last.Scale, last.WithoutCopies(), IsStale));
             },
             TaskScheduler.Default);
     }
