@@ -91,14 +91,15 @@ internal sealed class SpriteCache : IDisposable
     public bool TryPlace(Sprite sprite, float pixelsPerUnit, float drawnPerUnit, float maxShrink, GRContext? gpu, out SKImage page, out SKRect source)
     {
         (page, source) = (null!, default);
-        if (_atlas is not { } atlas || atlas.PixelsPerUnit != pixelsPerUnit || !atlas.Contains(sprite))
+        if (_atlas is not { } atlas || atlas.PixelsPerUnit != pixelsPerUnit)
             return false;
 
         var piece = new SpriteAtlas.Piece(sprite, SpriteAtlas.LevelFor(atlas.Scale / drawnPerUnit, maxShrink));
         if (atlas.TryFind(piece, gpu, out page, out source))
             return true;
 
-        _wanted.Add(piece);
+        if (piece.Level > 0 && atlas.Contains(sprite))
+            _wanted.Add(piece);
         return false;
     }
 
