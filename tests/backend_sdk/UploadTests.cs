@@ -82,9 +82,13 @@ public sealed class UploadTests : SdkTest
         Assert.Equal(32f, Sdk.EventManager!.RetrySeconds);
         Assert.NotEqual(0, new FileInfo(OutFile).Length);
 
+        // The retry goes out on the manual clock and is answered in real time, which the clock must wait for.
         Backend.Answers["/events"] = new(200, "");
-        RunUntil(() => EventNames().Contains("client_sdk.sdkStarted"));
-        SettleUpload();
+        RunUntil(() =>
+        {
+            SettleUpload();
+            return EventNames().Contains("client_sdk.sdkStarted");
+        });
         Assert.Equal(Settings.HttpRequestRetryDelaySeconds, Sdk.EventManager.RetrySeconds);
     }
 
