@@ -11,7 +11,11 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Canvas units. Larger sprites are scenery, which stands still and would take much memory to oversample.</summary>
     private const float MaxOversampledSide = 720;
 
-    private const float Oversampling = 2;
+    /// <summary>
+    /// Half as many pixels again keep a sprite sharp while it turns, swells or is zoomed in on; twice as many would take nearly
+    /// twice the memory for a difference that nobody sees.
+    /// </summary>
+    private const float Oversampling = 1.5f;
 
     // Reading an SVG costs far more than drawing it, and does not depend on the scale.
     private static readonly ConditionalWeakTable<Sprite, SKPicture> Drawings = [];
@@ -57,7 +61,7 @@ internal sealed class SpriteCache : IDisposable
         canvas.DrawPicture(picture);
     }
 
-    /// <summary>Twice the pixels keep a sprite sharp while it turns, swells or is zoomed in on.</summary>
+    /// <summary>The pixels on a side of a sprite's image for each of the screen's.</summary>
     public static float OversamplingOf(Sprite sprite) => MathF.Max(sprite.Size.X, sprite.Size.Y) <= MaxOversampledSide ? Oversampling : 1;
 
     /// <summary>The sprite's image at a scale, kept on the graphics card once one is given.</summary>

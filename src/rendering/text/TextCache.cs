@@ -12,8 +12,8 @@ internal sealed class TextCache(FontBook fonts) : IDisposable
     /// <summary>Seconds. A text not drawn in so long, such as a count that has changed since, is dropped.</summary>
     private const double SweepInterval = 1;
 
-    /// <summary>Keeps letters sharp wherever they fall between the screen's pixels.</summary>
-    private const float Oversampling = 2;
+    /// <summary>Keeps letters sharp wherever they fall between the screen's pixels, and while they swell.</summary>
+    private const float Oversampling = 1.5f;
 
     private readonly Dictionary<(string Text, TextStyle Style, Vector2? Box), (TextImage Text, long LastFrame)> _entries = [];
     private GRContext? _gpu;
