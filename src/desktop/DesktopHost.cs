@@ -13,6 +13,10 @@ public sealed class DesktopHost : IDisposable
     private readonly EventPump _events;
     private readonly FramePacer _pacer = new();
     private readonly PosixSignalRegistration[] _signals;
+
+    // Made once: a method handed on as a delegate in each frame would leave one behind each time.
+    private readonly Action _runFrame;
+    private readonly Action _drawScene;
     private bool _hasNewSprites;
 
     /// <param name="dataFolder">Where the app keeps its files; the user's data folder when null.</param>
@@ -38,6 +42,7 @@ public sealed class DesktopHost : IDisposable
             Audio = _audio,
         });
 
+        (_runFrame, _drawScene) = (Runtime.RunFrame, _graphics.DrawScene);
         _events = new EventPump(Runtime, _window);
         _audio?.Play(Runtime.Mixer);
         Scenes.Loaded += _ => _hasNewSprites = true;
@@ -70,9 +75,9 @@ public sealed class DesktopHost : IDisposable
             return false;
 
         if (!Runtime.IsInBackground)
-            Show(Runtime.RunFrame);
+            Show(_runFrame);
         else if (_events.NeedsRepaint)
-            Show(_graphics.DrawScene);
+            Show(_drawScene);
 
         if (IsPaced && !Runtime.IsInBackground)
             _pacer.Wait(Clock.TargetFrameRate);

@@ -178,7 +178,8 @@ internal sealed class SpriteCache : IDisposable
         if (_atlas is not { } atlas)
             return;
 
-        _wanted.RemoveWhere(atlas.Contains);
+        if (_wanted.Count > 0)
+            _wanted.RemoveWhere(atlas.Contains);
         if (_wanted.Count > 0 && _growth.IsCompleted)
         {
             _growth = Grow([.. _wanted], atlas.PixelsPerUnit);

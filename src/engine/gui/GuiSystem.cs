@@ -328,6 +328,15 @@ internal sealed class GuiSystem
 
         public bool HoldsKeyboard => gui.IsTextFieldFocused;
 
-        public bool Covers(Vector2 point) => gui._windows.Exists(window => window.Rect.Contains(point));
+        public bool Covers(Vector2 point)
+        {
+            foreach (var (_, rect) in gui._windows)
+            {
+                if (rect.Contains(point))
+                    return true;
+            }
+
+            return false;
+        }
     }
 }
