@@ -175,11 +175,10 @@ internal sealed class SpriteCache : IDisposable
             image.Dispose();
 
         TakeNextAtlas();
-        if (_atlas is not { } atlas)
+        if (_atlas is not { } atlas || _wanted.Count == 0)
             return;
 
-        if (_wanted.Count > 0)
-            _wanted.RemoveWhere(atlas.Contains);
+        _wanted.RemoveWhere(atlas.Contains);
         if (_wanted.Count > 0 && _growth.IsCompleted)
         {
             _growth = Grow([.. _wanted], atlas.PixelsPerUnit);
