@@ -105,6 +105,19 @@ public sealed class ServiceTests : SdkTest
         Assert.Equal(2, Logged(LogType.Error).Count());
     }
 
+    [Fact]
+    public void APromotionWithoutAPictureAddressIsFoundAsNothingWithAnError()
+    {
+        Backend.Answers["/promos"] = new(200, """{"promos":[{"promoId":"bare","assetUrl":"","trigger":"menu"},{"promoId":"none","trigger":"pause"}]}""");
+        StartSdk();
+        PromoManager.Instance.Init();
+        Await(() => PromoManager.Instance.Promos is not null);
+
+        Assert.Null(PromoManager.Instance.GetPromoByTrigger("menu"));
+        Assert.Null(PromoManager.Instance.GetPromoById("none"));
+        Assert.Equal(2, Logged(LogType.Error).Count(line => line == "PromoManager.LoadTexture fail trying to Load stored data with: Unable to generate filename for promo."));
+    }
+
     [Theory]
     [InlineData("null")]
     [InlineData("5")]
