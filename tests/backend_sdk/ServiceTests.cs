@@ -40,6 +40,25 @@ public sealed class ServiceTests : SdkTest
         Assert.Equal((expected, expected), (Sdk.GetVyrrelUserId(), PlayerData.GetString("vy_user_id", null)));
     }
 
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void AWalletSyncInFlightAtAStopStillCallsBack(int status)
+    {
+        Backend.Answers["/wallet/sync"] = new(status, $$"""{"vy_user_id":"{{NewUserId}}"}""");
+        StartSdk();
+        string before = Sdk.GetVyrrelUserId();
+        string? succeeded = null, failed = null;
+
+        Sdk.Sync([], text => succeeded = text, text => failed = text ?? "");
+        Sdk.StopSDK();
+        Await(() => succeeded is not null || failed is not null);
+
+        Assert.Equal(status == 200, succeeded is not null);
+        StartSdk();
+        Assert.Equal(status == 200 ? NewUserId : before, Sdk.GetVyrrelUserId());
+    }
+
     [Fact]
     public void TheAuthorizerSignsTheEscapedAddressAsSentAndTheLogMasksIt()
     {
