@@ -60,6 +60,21 @@ public sealed class ServiceTests : SdkTest
     }
 
     [Fact]
+    public void EveryApiCallSaysThatItSpeaksJson()
+    {
+        Backend.Answers["/wallet/sync"] = new(200, "{}");
+        StartSdk();
+        PromoManager.Instance.Init();
+        bool synced = false;
+        Sdk.Sync([], _ => synced = true, _ => synced = true);
+        Await(() => synced && Backend.To("/promos").Any());
+
+        var calls = Backend.Requests.Where(request => request.Path is "/init" or "/promos" or "/wallet/sync").ToList();
+        Assert.Equal(["GET", "GET", "POST"], calls.Select(request => request.Method).Order(StringComparer.Ordinal));
+        Assert.All(calls, request => Assert.Equal("application/json", request.ContentType));
+    }
+
+    [Fact]
     public void TheAuthorizerSignsTheEscapedAddressAsSentAndTheLogMasksIt()
     {
         Sdk.StartSDK("zorbly test&x=1", Environment.SANDBOX, Backend.Url);
