@@ -136,7 +136,10 @@ public sealed class Vyrrel : IndestructibleSingletonBehaviour<Vyrrel>
         else if (!Network.IsReachable)
             Logger.LogInfo("No internet connection, try again later.");
         else
-            StartSdkRoutine(UserManager!.Sync(wallet, DeviceManager!.DeviceEntity, success, error));
+        {
+            // Not one of the start's routines: a stop must still let the host hear how its sync ended.
+            StartRoutine(UserManager!.Sync(wallet, DeviceManager!.DeviceEntity, success, error));
+        }
     }
 
     /// <exception cref="InvalidOperationException">The SDK has not started.</exception>

@@ -40,6 +40,40 @@ public sealed class ServiceTests : SdkTest
         Assert.Equal((expected, expected), (Sdk.GetVyrrelUserId(), PlayerData.GetString("vy_user_id", null)));
     }
 
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void AWalletSyncInFlightAtAStopStillCallsBack(int status)
+    {
+        Backend.Answers["/wallet/sync"] = new(status, $$"""{"vy_user_id":"{{NewUserId}}"}""");
+        StartSdk();
+        string before = Sdk.GetVyrrelUserId();
+        string? succeeded = null, failed = null;
+
+        Sdk.Sync([], text => succeeded = text, text => failed = text ?? "");
+        Sdk.StopSDK();
+        Await(() => succeeded is not null || failed is not null);
+
+        Assert.Equal(status == 200, succeeded is not null);
+        StartSdk();
+        Assert.Equal(status == 200 ? NewUserId : before, Sdk.GetVyrrelUserId());
+    }
+
+    [Fact]
+    public void EveryApiCallSaysThatItSpeaksJson()
+    {
+        Backend.Answers["/wallet/sync"] = new(200, "{}");
+        StartSdk();
+        PromoManager.Instance.Init();
+        bool synced = false;
+        Sdk.Sync([], _ => synced = true, _ => synced = true);
+        Await(() => synced && Backend.To("/promos").Any());
+
+        var calls = Backend.Requests.Where(request => request.Path is "/init" or "/promos" or "/wallet/sync").ToList();
+        Assert.Equal(["GET", "GET", "POST"], calls.Select(request => request.Method).Order(StringComparer.Ordinal));
+        Assert.All(calls, request => Assert.Equal("application/json", request.ContentType));
+    }
+
     [Fact]
     public void TheAuthorizerSignsTheEscapedAddressAsSentAndTheLogMasksIt()
     {
@@ -103,6 +137,19 @@ public sealed class ServiceTests : SdkTest
         Assert.Null(PromoManager.Instance.GetPromoByTrigger("local"));
         Assert.Null(PromoManager.Instance.GetPromoByTrigger("nothing"));
         Assert.Equal(2, Logged(LogType.Error).Count());
+    }
+
+    [Fact]
+    public void APromotionWithoutAPictureAddressIsFoundAsNothingWithAnError()
+    {
+        Backend.Answers["/promos"] = new(200, """{"promos":[{"promoId":"bare","assetUrl":"","trigger":"menu"},{"promoId":"none","trigger":"pause"}]}""");
+        StartSdk();
+        PromoManager.Instance.Init();
+        Await(() => PromoManager.Instance.Promos is not null);
+
+        Assert.Null(PromoManager.Instance.GetPromoByTrigger("menu"));
+        Assert.Null(PromoManager.Instance.GetPromoById("none"));
+        Assert.Equal(2, Logged(LogType.Error).Count(line => line == "PromoManager.LoadTexture fail trying to Load stored data with: Unable to generate filename for promo."));
     }
 
     [Theory]

@@ -59,10 +59,12 @@ public sealed class UploadTests : SdkTest
         Assert.Equal("Test", ((Dictionary<string, object?>)session["device_details"]!)["manufacturer"]);
     }
 
-    [Fact]
-    public void AFailingCollectorIsTriedFiveTimesWithWaitsThatDoubleAndTheBatchStays()
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(400, false)]
+    public void AFailingCollectorIsTriedFiveTimesWithWaitsThatDoubleAndOnlyARejectionDropsTheBatch(int status, bool kept)
     {
-        Backend.Answers["/events"] = new(500, "");
+        Backend.Answers["/events"] = new(status, "");
         Sdk.StartSDK(GameKey, Environment.SANDBOX, Backend.Url);
 
         float[] waits = [2, 4, 8, 16, 32];
@@ -78,17 +80,19 @@ public sealed class UploadTests : SdkTest
         }
 
         Assert.Equal(5, Sends);
-        Assert.Contains("Event upload failed - try again later.", Sink.Messages("warning"));
+        Assert.Equal(kept, Sink.Messages("warning").Contains("Event upload failed - try again later."));
         Assert.Equal(32f, Sdk.EventManager!.RetrySeconds);
-        Assert.NotEqual(0, new FileInfo(OutFile).Length);
+        Assert.Equal(kept, new FileInfo(OutFile).Length > 0);
 
         // The retry goes out on the manual clock and is answered in real time, which the clock must wait for.
         Backend.Answers["/events"] = new(200, "");
+        Sdk.RecordEvent("later", []);
         RunUntil(() =>
         {
             SettleUpload();
-            return EventNames().Contains("client_sdk.sdkStarted");
-        });
+            return EventNames().Contains("client_sdk.later");
+        }, 3 * Settings.BackgroundEventUploadRepeatRateSeconds);
+        Assert.Equal(kept, EventNames().Contains("client_sdk.sdkStarted"));
         Assert.Equal(Settings.HttpRequestRetryDelaySeconds, Sdk.EventManager.RetrySeconds);
     }
 

@@ -13,6 +13,24 @@ public sealed class KitTests : HeadlessHost
         Assert.Equal(order, VersionUtils.CompareVersion(first, second));
 
     [Theory]
+    [InlineData("1")]
+    [InlineData("1.2.3.4.5")]
+    [InlineData("1..2")]
+    [InlineData("1.-2")]
+    [InlineData("1.x")]
+    [InlineData(" 1.2")]
+    [InlineData("1.2 ")]
+    [InlineData("+1.2")]
+    [InlineData("1.+2")]
+    [InlineData("1.\u0662")]
+    [InlineData("1.99999999999")]
+    public void TextThatIsNoVersionThrowsOnEitherSide(string text)
+    {
+        Assert.ThrowsAny<Exception>(() => VersionUtils.CompareVersion(text, "1.0"));
+        Assert.ThrowsAny<Exception>(() => VersionUtils.CompareVersion("1.0", text));
+    }
+
+    [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(1, 1, 1)]
     [InlineData(0.5f, 0.495, 0.505)]

@@ -4,18 +4,21 @@ namespace Kiln.Tests;
 
 public sealed class WebRequestTests : HeadlessHost
 {
-    [Fact]
-    public void APostCarriesItsHeadersAndItsBody()
+    [Theory]
+    [InlineData("POST", "{}")]
+    [InlineData("GET", "")]
+    public void ARequestCarriesItsHeadersAndItsBody(string method, string body)
     {
         using var server = new LoopbackServer(async http =>
         {
-            string body = await new StreamReader(http.Request.Body).ReadToEndAsync();
-            await http.Response.WriteAsync($"{http.Request.Method} {http.Request.ContentType} {http.Request.Headers["X-Key"]} {body}");
+            string received = await new StreamReader(http.Request.Body).ReadToEndAsync();
+            await http.Response.WriteAsync($"{http.Request.Method} {http.Request.ContentType} {http.Request.Headers["X-Key"]} {received}");
         });
 
-        var request = Finish(WebRequest.Post(server.Url, "{}"u8.ToArray(), [new("Content-Type", "application/json"), new("X-Key", "k")]));
+        KeyValuePair<string, string>[] headers = [new("Content-Type", "application/json"), new("X-Key", "k")];
+        var request = Finish(method == "GET" ? WebRequest.Get(server.Url, headers) : WebRequest.Post(server.Url, "{}"u8.ToArray(), headers));
 
-        Assert.Equal((200, null, "POST application/json k {}"), (request.StatusCode, request.Error, request.Text));
+        Assert.Equal((200, null, $"{method} application/json k {body}"), (request.StatusCode, request.Error, request.Text));
     }
 
     [Theory]

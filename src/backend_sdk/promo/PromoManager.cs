@@ -52,7 +52,7 @@ public sealed class PromoManager : IndestructibleSingletonBehaviour<PromoManager
             AtomicFile.WriteBytes(name, bytes);
             return true;
         }
-        catch (Exception exception) when (exception is InvalidDataException || AtomicFile.IsFileFailure(exception))
+        catch (Exception exception) when (exception is InvalidDataException or InvalidOperationException || AtomicFile.IsFileFailure(exception))
         {
             Log.Error("PromoManager.SaveTexture failed trying to Save data with: " + exception.Message);
             return false;
@@ -70,7 +70,8 @@ public sealed class PromoManager : IndestructibleSingletonBehaviour<PromoManager
             promo.Texture = Texture.Decode(File.ReadAllBytes(name));
             return true;
         }
-        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
+        // A promotion without a picture address has no file name either.
+        catch (Exception exception) when (exception is InvalidOperationException || AtomicFile.IsFileFailure(exception))
         {
             Log.Error("PromoManager.LoadTexture fail trying to Load stored data with: " + exception.Message);
             return false;

@@ -114,8 +114,12 @@ public sealed class WebRequest : IDisposable
             {
                 if (value.AsSpan().ContainsAny('\r', '\n'))
                     throw new FormatException();
-                if (!request.Headers.TryAddWithoutValidation(name, value))
-                    request.Content?.Headers.TryAddWithoutValidation(name, value);
+                if (request.Headers.TryAddWithoutValidation(name, value))
+                    continue;
+
+                // A content header, such as the type, is sent with a GET too, on an empty body.
+                request.Content ??= new ByteArrayContent([]);
+                request.Content.Headers.TryAddWithoutValidation(name, value);
             }
 
             return await SendAsync(body is null ? Following : Direct, request, cancellation);
