@@ -75,6 +75,24 @@ public sealed class ModuleTests() : ConsoleHost(new Vector2(1280, 720))
         Assert.Null(Shell.Get<GUIFPS>());
     }
 
+    [Theory]
+    [InlineData(0.2, 5, "5 FPS")]
+    [InlineData(0.5, 2, "2 FPS")]
+    public void LongFramesReadInFullAndTurnTheCounterRed(double frameTime, float rate, string counter)
+    {
+        Device.Model = "Slow";
+        CLI.Execute("fps.gui show;module.load fpslog");
+        Clock.TimeScale = 0;
+        for (int i = 0; i < 6; i++)
+            RunFrame(frameTime);
+        CLI.Execute("module.unload fpslog");
+
+        Assert.Equal(rate, ModuleManager.GetModule<FPS>()!.Fps, 3);
+        var drawn = Gui.LastRepaint.Commands.Single(command => command.Kind == GuiDrawKind.Text && command.Text == counter);
+        Assert.Equal(new Color(1, 0, 0), drawn.Color.WithAlpha(1));
+        Assert.Contains($"2\t{rate:0.00}", File.ReadAllLines(Path.Combine(Folders.Data, "Slow_FPSLog.txt")));
+    }
+
     [Fact]
     public void TheMemoryReportNeedsTheProfilerLoaded()
     {
