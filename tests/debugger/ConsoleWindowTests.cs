@@ -37,6 +37,27 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     }
 
     [Fact]
+    public void TabListsTheCandidatesInTheOrderRegisteredAfterARemoval()
+    {
+        string[] names = ["order.one", "order.two", "order.three", "order.four"];
+        foreach (string name in names[..3])
+            CLI.RegisterCommand(name, _ => "", "");
+        CLI.UnregisterCommand("order.one");
+        CLI.RegisterCommand(names[3], _ => "", "");
+        CLI.RegisterCommand("order.two", _ => "again", "");
+
+        PressKey(Key.F1);
+        Hover(OverConsole);
+        Type("order.");
+        PressKey(Key.Tab);
+        PressKey(Key.Tab);
+        foreach (string name in names[1..])
+            CLI.UnregisterCommand(name);
+
+        Assert.Equal("order.two   order.three   order.four   ", Lines.Last());
+    }
+
+    [Fact]
     public void TheHistoryKeepsRepeatsOnceAndTheNewestHundredLines()
     {
         var commandLine = new LocalCommandLine();
