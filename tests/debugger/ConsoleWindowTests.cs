@@ -85,13 +85,18 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         Assert.Equal("line 0", events[0].Message);
         Assert.Equal([ConsoleEventType.Info], events.Select(line => line.Type).Distinct());
 
-        Log.Warning("first\nsecond");
+        WarnOnTwoLines();
         PressKey(Key.F1);
         Assert.Null(FindGuiText(events[^1].StackTrace));
         TapGuiText("[WARNING] first");
         Assert.True(events[^1].ShowStackTrace);
+        Assert.Contains(nameof(WarnOnTwoLines), events[^1].StackTrace, StringComparison.Ordinal);
         Assert.NotNull(FindGuiText(events[^1].StackTrace));
     }
+
+    // The trace is read long after the line was written, and must still say where that was.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void WarnOnTwoLines() => Log.Warning("first\nsecond");
 
     [Fact]
     public void ClicksAndEscapeInTheWindowsNeverReachTheGame()
