@@ -93,6 +93,32 @@ public sealed class ModuleTests() : ConsoleHost(new Vector2(1280, 720))
         Assert.Contains($"2\t{rate:0.00}", File.ReadAllLines(Path.Combine(Folders.Data, "Slow_FPSLog.txt")));
     }
 
+    [Theory]
+    [InlineData(490, 870, 0)]
+    [InlineData(1280, 720, 400)]
+    public void TheGraphsScaleLabelsKeepClearOfEachOtherAndOfTheCounter(float width, float height, float labelsAtLeast)
+    {
+        Runtime.WindowSize = new Vector2(width, height);
+        CLI.Execute("fps.graph show;fps.gui show");
+        for (int i = 0; i < 250; i++)
+            RunFrame(1.0 / 240);
+
+        var texts = Gui.LastRepaint.Commands.Where(command => command.Kind == GuiDrawKind.Text && command.Text.EndsWith(" FPS", StringComparison.Ordinal)).ToList();
+        var counter = Assert.Single(texts, command => command.Text == "240 FPS");
+        var labels = texts.Where(command => command.Text.StartsWith(' ')).Select(command => command.Rect).ToList();
+        Assert.True(labels.Count >= 4, $"{labels.Count} labels");
+        Assert.All(labels, label => Assert.InRange(label.Min.X, labelsAtLeast, width - Gui.Skin.Label.CalcSize(" 240 FPS").X));
+        Rect[] taken = [.. labels, GUIFPS.RectFor(Screen.Size)];
+        for (int i = 0; i < labels.Count; i++)
+        {
+            for (int j = i + 1; j < taken.Length; j++)
+                Assert.False(labels[i].Min.Y < taken[j].Max.Y && taken[j].Min.Y < labels[i].Max.Y && labels[i].Min.X < taken[j].Max.X && taken[j].Min.X < labels[i].Max.X, $"{labels[i]} meets {taken[j]}");
+        }
+
+        Assert.Equal(counter.Rect.Center, GUIFPS.RectFor(Screen.Size).Center);
+        CLI.Execute("fps.graph hide;fps.gui hide");
+    }
+
     [Fact]
     public void TheMemoryReportNeedsTheProfilerLoaded()
     {
