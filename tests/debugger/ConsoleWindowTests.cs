@@ -177,21 +177,15 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     {
         PressKey(Key.F1);
         Drag(new Vector2(270, 300), new Vector2(270, 20));
-        Assert.Null(VisibleInButtons("/root"));
+        Assert.Null(VisibleText("/root", Buttons.windowRect));
 
         TapGuiText("Application");
-        Assert.NotNull(VisibleInButtons("/root/Application"));
-        Assert.NotNull(VisibleInButtons(".."));
+        Assert.NotNull(VisibleText("/root/Application", Buttons.windowRect));
+        Assert.NotNull(VisibleText("..", Buttons.windowRect));
         Drag(new Vector2(270, 300), new Vector2(270, 20));
         TapGuiText("..");
-        Assert.NotNull(VisibleInButtons("/root"));
+        Assert.NotNull(VisibleText("/root", Buttons.windowRect));
     }
-
-    /// <summary>The middle of a text drawn wholly inside the Buttons window, or null.</summary>
-    private Vector2? VisibleInButtons(string text) => Gui.LastRepaint.Commands
-        .Where(command => command.Kind == GuiDrawKind.Text && command.Text == text)
-        .Select(command => (Rect?)GuiDrawList.Intersect(command.Rect, command.Clip))
-        .FirstOrDefault(shown => shown is { } rect && rect.Height > 0 && Buttons.windowRect.Contains(rect.Min) && Buttons.windowRect.Contains(rect.Max))?.Center;
 
     [Fact]
     public void TheWindowsTakeThePortraitScreenBetweenThem()

@@ -161,6 +161,35 @@ public sealed class ModuleTests() : ConsoleHost(new Vector2(1280, 720))
     }
 
     [Fact]
+    public void ANarrowInspectorStacksEveryVectorWhereItsValuesShow()
+    {
+        Runtime.WindowSize = new Vector2(490, 870);
+        var target = new SceneObject("Target") { Transform = { LocalPosition = new Vector3(1.5f, -2.25f, 3) } };
+        var aimed = target.Add<Aimed>();
+        PressKey(Key.F2);
+        RunFor(1.1);
+        TapGuiText("Target");
+        RunFrame();
+
+        var window = Inspector.windowRect;
+        string[] shown = ["Kiln.Transform", nameof(Aimed), "Position", "Rotation", "Scale", "1.5", "-2.25", "3", "Direction", "0.25", "7", "Speed", "12.5"];
+        Assert.All(shown, text => Assert.True(VisibleText(text, window) is not null, $"\"{text}\" is not in sight"));
+
+        Tap(VisibleText("7", window)!.Value);
+        PressKey(Key.End);
+        Type(".5");
+        Assert.Equal(new Vector4(0.25f, 0, 7.5f, 0), aimed.Direction);
+        target.DestroyImmediately();
+    }
+
+    /// <summary>A component whose full class name is wider than a narrow inspector.</summary>
+    private sealed class Aimed : Behaviour
+    {
+        public Vector4 Direction = new(0.25f, 0, 7, 0);
+        public float Speed = 12.5f;
+    }
+
+    [Fact]
     public void EveryButtonOfTheConsoleWindowAnswers()
     {
         PressKey(Key.F1);
