@@ -155,6 +155,20 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     }
 
     [Fact]
+    public void TheHoldCountsRealTimeWhenFramesComeSlowly()
+    {
+        var corner = new Vector2(530, 950);
+        Send(InputEvent.Press(corner));
+        for (int i = 0; i < 3; i++)
+            RunFrame(0.5);
+        Assert.False(Console.visible);
+        RunFrame(0.5);
+        RunFrame(0.5);
+        Assert.True(Console.visible && Buttons.visible);
+        Send(InputEvent.Release(corner));
+    }
+
+    [Fact]
     public void ASecondShellDestroysItselfAndTheFirstKeepsItsModules()
     {
         Debugger.InitializeDebugger();
