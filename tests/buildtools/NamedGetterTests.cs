@@ -158,11 +158,21 @@ public sealed class DebugRunConfigurationTests() : ConfiguredHost(new HeadlessOp
     App = new DesktopApp(new AppInfo("Test", "1.0.0") { IsDebugRun = true }, new EmbeddedResources()) { Start = () => { } },
 })
 {
-    [Fact]
-    public void ADebugRunReadsAsADebugBuild()
+    [Theory]
+    [InlineData("Release", BuildConfiguration.Release)]
+    [InlineData("Profile", BuildConfiguration.Profile)]
+    [InlineData("", BuildConfiguration.Debug)]
+    public void ADebugRunReportsThePackagedConfiguration(string packaged, BuildConfiguration configuration)
     {
-        Package(Sample());
+        var sample = Sample();
+        sample["client.kiln.app.BuildConfiguration"] = packaged;
+        Package(sample);
+        Debugger.CLI.Init();
+        Debugger.CLI.Execute("app.AppBuildConfiguration");
 
-        Assert.Equal((BuildConfiguration.Debug, true, false), (BuildInfo.AppBuildConfiguration, BuildInfo.AppBuildIsDebug, BuildInfo.AppBuildIsRelease));
+        Assert.Equal($"[CMD-OUT] AppBuildConfiguration -> {configuration}", Lines.Last());
+        Assert.Equal(
+            (configuration == BuildConfiguration.Debug, configuration == BuildConfiguration.Release, configuration == BuildConfiguration.Profile),
+            (BuildInfo.AppBuildIsDebug, BuildInfo.AppBuildIsRelease, BuildInfo.AppBuildIsProfile));
     }
 }

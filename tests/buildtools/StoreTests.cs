@@ -10,6 +10,8 @@ public sealed class StoreTests : ConfiguredHost
     [InlineData("""{"client.kiln.app.Id": "only"}""", NotFound, false)]
     [InlineData("not json", "Unnamed", true)]
     [InlineData("[1, 2]", "Unnamed", true)]
+    [InlineData("", "Unnamed", true)]
+    [InlineData(" \n", "Unnamed", true)]
     public void ThePackagedFileReplacesTheDefaultsUnlessItCannotBeRead(string? file, string name, bool complains)
     {
         PackageText(file);

@@ -48,6 +48,26 @@ public class ConsoleHost : HeadlessHost
         PressKey(Key.Enter);
     }
 
+    /// <summary>The middle of a text whose letters the GUI drew wholly in sight inside a rectangle, or null.</summary>
+    public static Vector2? VisibleText(string text, Rect within)
+    {
+        foreach (var command in Gui.LastRepaint.Commands.Where(command => command.Kind == GuiDrawKind.Text && command.Text == text && command.TextStyle is not null))
+        {
+            float width = Typography.Measure(text, command.TextStyle!);
+            float left = command.TextStyle!.Align switch
+            {
+                TextAlign.Left => command.Rect.Min.X,
+                TextAlign.Center => command.Rect.Center.X - width / 2,
+                _ => command.Rect.Max.X - width,
+            };
+            var letters = new Rect(left, command.Rect.Min.Y, width, command.Rect.Height);
+            if (GuiDrawList.Intersect(letters, command.Clip) == letters && within.Contains(letters.Min) && within.Contains(letters.Max))
+                return letters.Center;
+        }
+
+        return null;
+    }
+
     /// <summary>The first text that the GUI drew inside a rectangle, where a later one of the same text might stand elsewhere.</summary>
     public static Vector2 FirstGuiText(string text, Rect within) =>
         Gui.LastRepaint.Commands.First(command => command.Kind == GuiDrawKind.Text && command.Text == text && within.Contains(command.Rect.Center)).Rect.Center;

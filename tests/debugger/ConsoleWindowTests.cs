@@ -37,6 +37,27 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     }
 
     [Fact]
+    public void TabListsTheCandidatesInTheOrderRegisteredAfterARemoval()
+    {
+        string[] names = ["order.one", "order.two", "order.three", "order.four"];
+        foreach (string name in names[..3])
+            CLI.RegisterCommand(name, _ => "", "");
+        CLI.UnregisterCommand("order.one");
+        CLI.RegisterCommand(names[3], _ => "", "");
+        CLI.RegisterCommand("order.two", _ => "again", "");
+
+        PressKey(Key.F1);
+        Hover(OverConsole);
+        Type("order.");
+        PressKey(Key.Tab);
+        PressKey(Key.Tab);
+        foreach (string name in names[1..])
+            CLI.UnregisterCommand(name);
+
+        Assert.Equal("order.two   order.three   order.four   ", Lines.Last());
+    }
+
+    [Fact]
     public void TheHistoryKeepsRepeatsOnceAndTheNewestHundredLines()
     {
         var commandLine = new LocalCommandLine();
@@ -64,13 +85,18 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         Assert.Equal("line 0", events[0].Message);
         Assert.Equal([ConsoleEventType.Info], events.Select(line => line.Type).Distinct());
 
-        Log.Warning("first\nsecond");
+        WarnOnTwoLines();
         PressKey(Key.F1);
         Assert.Null(FindGuiText(events[^1].StackTrace));
         TapGuiText("[WARNING] first");
         Assert.True(events[^1].ShowStackTrace);
+        Assert.Contains(nameof(WarnOnTwoLines), events[^1].StackTrace, StringComparison.Ordinal);
         Assert.NotNull(FindGuiText(events[^1].StackTrace));
     }
+
+    // The trace is read long after the line was written, and must still say where that was.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void WarnOnTwoLines() => Log.Warning("first\nsecond");
 
     [Fact]
     public void ClicksAndEscapeInTheWindowsNeverReachTheGame()
@@ -129,6 +155,20 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     }
 
     [Fact]
+    public void TheHoldCountsRealTimeWhenFramesComeSlowly()
+    {
+        var corner = new Vector2(530, 950);
+        Send(InputEvent.Press(corner));
+        for (int i = 0; i < 3; i++)
+            RunFrame(0.5);
+        Assert.False(Console.visible);
+        RunFrame(0.5);
+        RunFrame(0.5);
+        Assert.True(Console.visible && Buttons.visible);
+        Send(InputEvent.Release(corner));
+    }
+
+    [Fact]
     public void ASecondShellDestroysItselfAndTheFirstKeepsItsModules()
     {
         Debugger.InitializeDebugger();
@@ -144,6 +184,21 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         Assert.Equal(4, Modules.ModuleManager.Modules.Count());
         Assert.Equal(frames + 3, Modules.ModuleManager.GetModule<Modules.Fps.FPS>()!.FrameCount);
         Assert.Same(Shell, Debugger.Instance!.SceneObject);
+    }
+
+    [Fact]
+    public void EnteringOrLeavingAGroupShowsItFromTheTop()
+    {
+        PressKey(Key.F1);
+        Drag(new Vector2(270, 300), new Vector2(270, 20));
+        Assert.Null(VisibleText("/root", Buttons.windowRect));
+
+        TapGuiText("Application");
+        Assert.NotNull(VisibleText("/root/Application", Buttons.windowRect));
+        Assert.NotNull(VisibleText("..", Buttons.windowRect));
+        Drag(new Vector2(270, 300), new Vector2(270, 20));
+        TapGuiText("..");
+        Assert.NotNull(VisibleText("/root", Buttons.windowRect));
     }
 
     [Fact]

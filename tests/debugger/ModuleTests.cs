@@ -75,6 +75,50 @@ public sealed class ModuleTests() : ConsoleHost(new Vector2(1280, 720))
         Assert.Null(Shell.Get<GUIFPS>());
     }
 
+    [Theory]
+    [InlineData(0.2, 5, "5 FPS")]
+    [InlineData(0.5, 2, "2 FPS")]
+    public void LongFramesReadInFullAndTurnTheCounterRed(double frameTime, float rate, string counter)
+    {
+        Device.Model = "Slow";
+        CLI.Execute("fps.gui show;module.load fpslog");
+        Clock.TimeScale = 0;
+        for (int i = 0; i < 6; i++)
+            RunFrame(frameTime);
+        CLI.Execute("module.unload fpslog");
+
+        Assert.Equal(rate, ModuleManager.GetModule<FPS>()!.Fps, 3);
+        var drawn = Gui.LastRepaint.Commands.Single(command => command.Kind == GuiDrawKind.Text && command.Text == counter);
+        Assert.Equal(new Color(1, 0, 0), drawn.Color.WithAlpha(1));
+        Assert.Contains($"2\t{rate:0.00}", File.ReadAllLines(Path.Combine(Folders.Data, "Slow_FPSLog.txt")));
+    }
+
+    [Theory]
+    [InlineData(490, 870, 0)]
+    [InlineData(1280, 720, 400)]
+    public void TheGraphsScaleLabelsKeepClearOfEachOtherAndOfTheCounter(float width, float height, float labelsAtLeast)
+    {
+        Runtime.WindowSize = new Vector2(width, height);
+        CLI.Execute("fps.graph show;fps.gui show");
+        for (int i = 0; i < 250; i++)
+            RunFrame(1.0 / 240);
+
+        var texts = Gui.LastRepaint.Commands.Where(command => command.Kind == GuiDrawKind.Text && command.Text.EndsWith(" FPS", StringComparison.Ordinal)).ToList();
+        var counter = Assert.Single(texts, command => command.Text == "240 FPS");
+        var labels = texts.Where(command => command.Text.StartsWith(' ')).Select(command => command.Rect).ToList();
+        Assert.True(labels.Count >= 4, $"{labels.Count} labels");
+        Assert.All(labels, label => Assert.InRange(label.Min.X, labelsAtLeast, width - Gui.Skin.Label.CalcSize(" 240 FPS").X));
+        Rect[] taken = [.. labels, GUIFPS.RectFor(Screen.Size)];
+        for (int i = 0; i < labels.Count; i++)
+        {
+            for (int j = i + 1; j < taken.Length; j++)
+                Assert.False(labels[i].Min.Y < taken[j].Max.Y && taken[j].Min.Y < labels[i].Max.Y && labels[i].Min.X < taken[j].Max.X && taken[j].Min.X < labels[i].Max.X, $"{labels[i]} meets {taken[j]}");
+        }
+
+        Assert.Equal(counter.Rect.Center, GUIFPS.RectFor(Screen.Size).Center);
+        CLI.Execute("fps.graph hide;fps.gui hide");
+    }
+
     [Fact]
     public void TheMemoryReportNeedsTheProfilerLoaded()
     {
@@ -114,6 +158,35 @@ public sealed class ModuleTests() : ConsoleHost(new Vector2(1280, 720))
         target.DestroyImmediately();
         RunFrames(2);
         Assert.Null(GUIInspector.inspectedObject);
+    }
+
+    [Fact]
+    public void ANarrowInspectorStacksEveryVectorWhereItsValuesShow()
+    {
+        Runtime.WindowSize = new Vector2(490, 870);
+        var target = new SceneObject("Target") { Transform = { LocalPosition = new Vector3(1.5f, -2.25f, 3) } };
+        var aimed = target.Add<Aimed>();
+        PressKey(Key.F2);
+        RunFor(1.1);
+        TapGuiText("Target");
+        RunFrame();
+
+        var window = Inspector.windowRect;
+        string[] shown = ["Kiln.Transform", nameof(Aimed), "Position", "Rotation", "Scale", "1.5", "-2.25", "3", "Direction", "0.25", "7", "Speed", "12.5"];
+        Assert.All(shown, text => Assert.True(VisibleText(text, window) is not null, $"\"{text}\" is not in sight"));
+
+        Tap(VisibleText("7", window)!.Value);
+        PressKey(Key.End);
+        Type(".5");
+        Assert.Equal(new Vector4(0.25f, 0, 7.5f, 0), aimed.Direction);
+        target.DestroyImmediately();
+    }
+
+    /// <summary>A component whose full class name is wider than a narrow inspector.</summary>
+    private sealed class Aimed : Behaviour
+    {
+        public Vector4 Direction = new(0.25f, 0, 7, 0);
+        public float Speed = 12.5f;
     }
 
     [Fact]

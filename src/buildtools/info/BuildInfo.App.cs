@@ -83,7 +83,7 @@ public static partial class BuildInfo
         }
     }
 
-    /// <summary>The packaged configuration, except that a debug run always reads as <see cref="BuildConfiguration.Debug"/>.</summary>
+    /// <summary>The packaged configuration; <see cref="BuildConfiguration.Debug"/> when the file leaves it empty.</summary>
     [CLIGetProperty("app.AppBuildConfiguration")]
     [CommandButton("App/BuildConfiguration", "app.AppBuildConfiguration")]
     public static BuildConfiguration AppBuildConfiguration
@@ -91,8 +91,6 @@ public static partial class BuildInfo
         get
         {
             string name = GetString(_AppBuildConfigurationKey);
-            if (DebugBuild.IsOn)
-                return BuildConfiguration.Debug;
             return name.Length == 0 ? BuildConfiguration.Debug
                 : TryParseName(name, out BuildConfiguration value) ? value
                 : throw new KeyNotFoundException($"Could not find enum value for BuildConfiguration with [{name}]");

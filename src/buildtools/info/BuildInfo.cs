@@ -50,9 +50,11 @@ public static partial class BuildInfo
         _data = _defaults.ToDictionary(pair => pair.Key, pair => (object?)pair.Value);
         try
         {
-            _buildInfoAsset = Resources.Load(fileName) ?? new TextAsset(fileName, []);
-            if (_buildInfoAsset.Bytes.Length > 0)
-                _data = new Dictionary<string, object?>(JsonValues.ReadObject(_buildInfoAsset.Text));
+            // An empty file is there and unreadable, not missing: it is read, and complained about, like any other.
+            var found = Resources.Load(fileName);
+            _buildInfoAsset = found ?? new TextAsset(fileName, []);
+            if (found is not null)
+                _data = new Dictionary<string, object?>(JsonValues.ReadObject(found.Text));
         }
         catch (Exception failure)
         {

@@ -23,10 +23,10 @@ public sealed class UIVersion : Behaviour
     private string _buildInfoLabel = "AppId-0.0.0.0+unknown.xxxxxxx.DEV";
     private bool _commandsRegistered;
 
-    /// <summary>Makes an overlay that lasts across scene loads, unless there is one or this is a release build.</summary>
+    /// <summary>Makes an overlay that lasts across scene loads, unless there is one or this is a release build outside a debug run.</summary>
     public static void InitializeUIVersion()
     {
-        if (_exists || BuildInfo.AppBuildIsRelease)
+        if (_exists || (BuildInfo.AppBuildIsRelease && !DebugBuild.IsOn))
             return;
 
         var overlay = new SceneObject("UIVersion");
@@ -47,9 +47,10 @@ public sealed class UIVersion : Behaviour
         return $"UIVersion GUI is now {(Enabled ? "enabled" : "disabled")}";
     }
 
+    // A debug run shows the label whatever configuration was packaged, as a debug build does.
     protected override void OnCreate()
     {
-        if (BuildInfo.AppBuildIsDebug)
+        if (BuildInfo.AppBuildIsDebug || DebugBuild.IsOn)
             _exists = true;
         else
             SceneObject.Remove(this);

@@ -83,13 +83,13 @@ public sealed class GUIButtons : GUIScrollWindowBase
         GuiLayout.Box(group.path);
 
         if (group.parent is { } parent && GuiLayout.Button("..", null, height))
-            _group = parent;
+            Enter(parent);
 
         Gui.ContentColor = GroupColor;
         foreach (var child in group.children.ToArray())
         {
             if (GuiLayout.Button(child.name, null, height))
-                _group = child;
+                Enter(child);
         }
 
         Gui.ContentColor = CommandColor;
@@ -101,6 +101,13 @@ public sealed class GUIButtons : GUIScrollWindowBase
 
         Gui.ContentColor = Color.White;
         GuiLayout.EndScrollView();
+    }
+
+    // Another group starts at its top, where its path and ".." are: the offset of the last one would hide them.
+    private void Enter(CommandPanel.Group group)
+    {
+        _group = group;
+        _scroll = Vector2.Zero;
     }
 
     private void Press(string line)

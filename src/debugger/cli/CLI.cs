@@ -10,7 +10,8 @@ public static partial class CLI
 
     private const string _kLoggerName = "CLI";
 
-    private static readonly Dictionary<string, CommandInfo> _commands = [];
+    // Ordered, so that a removal leaves no slot for a later name to take: completion offers names in the order registered.
+    private static readonly OrderedDictionary<string, CommandInfo> _commands = [];
     private static readonly Dictionary<object, List<string>> _registeredCommandObjRefs = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A new list of the registered names, in the order registered.</summary>

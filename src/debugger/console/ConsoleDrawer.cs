@@ -49,13 +49,16 @@ public static class ConsoleDrawer
             area = GuiLayout.GetLastRect();
         }
 
-        if (!consoleEvent.Type.CanShowStackTrace() || consoleEvent.StackTrace.Length == 0)
+        if (!consoleEvent.Type.CanShowStackTrace() || !HasStackTrace(consoleEvent))
             return;
 
         var clickable = new Rect(0, area.Min.Y, Screen.Size.X, area.Height);
         if (Gui.Button(clickable, "", GuiStyle.None))
             consoleEvent.ShowStackTrace = !consoleEvent.ShowStackTrace;
     }
+
+    private static bool HasStackTrace(IConsoleEvent consoleEvent) =>
+        consoleEvent is ConsoleEvent own ? own.HasStackTrace : consoleEvent.StackTrace.Length > 0;
 
     private static string ShortLine(IConsoleEvent consoleEvent) =>
         consoleEvent is ConsoleEvent own ? own.ShortLine : $"{consoleEvent.Type.GetPrefix()} {consoleEvent.MessageShort}";

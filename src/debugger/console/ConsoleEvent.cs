@@ -6,15 +6,22 @@ public class ConsoleEvent(string message, string stackTrace, ConsoleEventType ty
     private readonly string _message = message;
     private readonly string _stackTrace = stackTrace;
     private readonly ConsoleEventType _type = type;
+    private readonly LogMessage? _source;
     private bool _showStackTrace;
     private string? _shortLine;
     private string? _fullLine;
+
+    /// <summary>A line of the engine log, whose stack trace is made into text only when the console shows it.</summary>
+    internal ConsoleEvent(LogMessage source, ConsoleEventType type)
+        : this(source.Text, "", type) => _source = source;
 
     public string Message => _message;
 
     public string MessageShort => _message.Split('\n', 2)[0];
 
-    public string StackTrace => _stackTrace;
+    public string StackTrace => _source?.StackTrace ?? _stackTrace;
+
+    internal bool HasStackTrace => _source?.HasStackTrace ?? _stackTrace.Length > 0;
 
     public ConsoleEventType Type => _type;
 

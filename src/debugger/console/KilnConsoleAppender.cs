@@ -22,6 +22,9 @@ public static class KilnConsoleAppender
         _console.Log(new ConsoleEvent(message, stackTrace, MapEventType(logType)));
     }
 
+    // A burst of lines, most of which drop out of the console unseen, must not pay for the text of their stack traces.
+    private static void Receive(LogMessage message) => _console?.Log(new ConsoleEvent(message, MapEventType(message.Type)));
+
     public static ConsoleEventType MapEventType(LogType logType) => logType switch
     {
         LogType.Error => ConsoleEventType.Error,
@@ -39,6 +42,6 @@ public static class KilnConsoleAppender
         // A new engine, as each test starts, begins with no listeners and no receiver.
         _console = null;
         _listenedTo = Runtime.Current;
-        Log.MessageReceived += message => MesageReceived(message.Text, message.StackTrace, message.Type);
+        Log.MessageReceived += Receive;
     }
 }

@@ -22,6 +22,7 @@ public abstract class GUIScrollWindowBase : Behaviour
     protected bool _resize;
 
     private KeyboardShield? _keyboardShield;
+    private double? _lastGestureTime;
 
     public bool visible => _visible;
 
@@ -113,6 +114,11 @@ public abstract class GUIScrollWindowBase : Behaviour
     /// </summary>
     protected void RunOpeningGesture(bool multiTouch, ref bool touchInputConsumed, ref float touchTime)
     {
+        // Real time, as the frame step is capped and would make a hold take longer the slower the frames come.
+        double now = Clock.RealTime;
+        float elapsed = (float)(now - (_lastGestureTime ?? now));
+        _lastGestureTime = now;
+
         if (touchInputConsumed)
         {
             if (multiTouch ? GUIInput.TouchCount <= 3 : GUIInput.TouchCount == 0)
@@ -133,7 +139,7 @@ public abstract class GUIScrollWindowBase : Behaviour
             return;
         }
 
-        touchTime += Clock.UnscaledDeltaTime;
+        touchTime += elapsed;
         if (touchTime > HoldToOpen)
             (touchInputConsumed, touchTime, _) = (true, 0, Flip());
     }

@@ -5,7 +5,7 @@ namespace Kiln;
 /// <summary>The engine log. Without a running engine, as in a build step, its lines go to standard output.</summary>
 public static class Log
 {
-    /// <summary>Raised for every line. Stack traces are only taken while someone listens.</summary>
+    /// <summary>Raised for every line. Stack traces are only taken while someone listens, and made into text when read.</summary>
     public static event Action<LogMessage> MessageReceived
     {
         add => Runtime.Current.LogListeners += value;
@@ -33,8 +33,9 @@ public static class Log
         }
 
         var runtime = Runtime.Current;
-        stackTrace ??= runtime.LogListeners is null ? "" : new StackTrace(skipFrames: 1).ToString();
-        var message = new LogMessage(type, text, stackTrace);
+        var message = stackTrace is not null || runtime.LogListeners is null
+            ? new LogMessage(type, text, stackTrace ?? "")
+            : new LogMessage(type, text, new StackTrace(skipFrames: 1, fNeedFileInfo: false));
         runtime.Platform.LogOutput(message);
         runtime.LogListeners?.Invoke(message);
     }

@@ -16,6 +16,9 @@ public sealed class GUIFPS : Behaviour
     [CLICommand("fps.gui", "Enables/Disables the fps counter. [show/hide]")]
     internal static string Command(string[] argv) => DebuggerSharedGUI.CommandShowHide<GUIFPS>(argv);
 
+    /// <summary>The counter's place: the top right corner.</summary>
+    public static Rect RectFor(Vector2 screen) => new(screen.X - 75, 0, 75, 30);
+
     protected override void OnEnable() => _fpsModule = ModuleManager.GetModule<FPS>();
 
     protected override void OnFirstFrame() => _skin ??= GuiSkin.Load("Skin_Console");
@@ -34,7 +37,7 @@ public sealed class GUIFPS : Behaviour
             Gui.Color = _lowFPSColor;
         else if (fps < _midFPS)
             Gui.Color = _midFPSColor;
-        Gui.Label(new Rect(Screen.Size.X - 75, 0, 75, 30), $"{fps:F0} FPS", _style);
+        Gui.Label(RectFor(Screen.Size), $"{fps:F0} FPS", _style);
         Gui.Color = Color.White;
     }
 }

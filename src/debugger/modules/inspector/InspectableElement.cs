@@ -61,6 +61,7 @@ public sealed class InspectableElement
             CheckForNewComponents();
 
         var skin = Gui.Skin;
+        float rowWidth = windowRect.Width - skin.Window.Padding.Horizontal - skin.Box.Padding.Horizontal - skin.Box.Margin.Horizontal - ScrollBarRoom;
         foreach (var component in _object.SceneObject.Components)
         {
             if (!_inspectors.TryGetValue(component, out var inspector))
@@ -71,7 +72,7 @@ public sealed class InspectableElement
             GuiLayout.FlexibleSpace();
             var content = Gui.ContentColor;
             Gui.ContentColor = new Color(0, 1, 0);
-            GuiLayout.Label(component.GetType().FullName ?? component.GetType().Name, null, GuiLayout.ExpandWidth(false));
+            GuiLayout.Label(Title(component.GetType(), skin.Label, rowWidth), null, GuiLayout.ExpandWidth(false));
             Gui.ContentColor = content;
             GuiLayout.FlexibleSpace();
             GuiLayout.EndHorizontal();
@@ -79,6 +80,7 @@ public sealed class InspectableElement
             var alignment = skin.Label.Alignment;
             skin.Label.Alignment = TextAnchor.MiddleLeft;
             inspector.position = windowRect;
+            RuntimeGUILayout.RowWidth = rowWidth;
             try
             {
                 inspector.OnInspectorGUI();
@@ -86,9 +88,20 @@ public sealed class InspectableElement
             finally
             {
                 skin.Label.Alignment = alignment;
+                RuntimeGUILayout.RowWidth = float.PositiveInfinity;
             }
 
             GuiLayout.EndVertical();
         }
+    }
+
+    /// <summary>Window pixels kept for the scroll view's bar beside the boxes.</summary>
+    private const float ScrollBarRoom = 12;
+
+    /// <summary>The component's full class name, or its bare name where the full one would be wider than the box.</summary>
+    private static string Title(Type type, GuiStyle style, float width)
+    {
+        string full = type.FullName ?? type.Name;
+        return style.CalcSize(full).X <= width ? full : type.Name;
     }
 }

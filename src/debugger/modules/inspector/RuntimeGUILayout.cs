@@ -12,6 +12,15 @@ public static class RuntimeGUILayout
     /// <summary>Window pixels at each end of a row.</summary>
     private const float Edge = 5;
 
+    /// <summary>Window pixels by which the components of a stacked vector stand in from its name.</summary>
+    private const float StackIndent = 15;
+
+    /// <summary>
+    /// Window pixels that a row may take. A vector whose name and components need more puts its name on a row of its
+    /// own and each component on a row below it, rather than pushing the others off the window's edge.
+    /// </summary>
+    internal static float RowWidth { get; set; } = float.PositiveInfinity;
+
     public static float FloatField(string? name, float value, params ReadOnlySpan<GuiOption> options) => FloatField_Internal(name, value, _kNameMinSize, options);
 
     public static float FloatField(float value, params ReadOnlySpan<GuiOption> options) => FloatField(null, value, options);
@@ -49,26 +58,26 @@ public static class RuntimeGUILayout
 
     public static Vector2 Vector2Field(string? name, Vector2 value, params ReadOnlySpan<GuiOption> options)
     {
-        BeginVectorRow(name, options);
-        value = new Vector2(Component("x:", value.X), Component("y:", value.Y));
-        EndVectorRow();
+        bool stacked = BeginVectorRow(name, 2, options);
+        value = new Vector2(Component("x:", value.X, stacked), Component("y:", value.Y, stacked));
+        EndVectorRow(stacked);
         return value;
     }
 
     public static Vector3 Vector3Field(string? name, Vector3 value, params ReadOnlySpan<GuiOption> options)
     {
-        BeginVectorRow(name, options);
-        value = new Vector3(Component("x:", value.X), Component("y:", value.Y), Component("z:", value.Z));
-        EndVectorRow();
+        bool stacked = BeginVectorRow(name, 3, options);
+        value = new Vector3(Component("x:", value.X, stacked), Component("y:", value.Y, stacked), Component("z:", value.Z, stacked));
+        EndVectorRow(stacked);
         return value;
     }
 
     public static Vector4 Vector4Field(string? name, Vector4 value, params ReadOnlySpan<GuiOption> options)
     {
-        BeginVectorRow(name, options);
-        float w = Component("w:", value.W);
-        value = new Vector4(Component("x:", value.X), Component("y:", value.Y), Component("z:", value.Z), w);
-        EndVectorRow();
+        bool stacked = BeginVectorRow(name, 4, options);
+        float w = Component("w:", value.W, stacked);
+        value = new Vector4(Component("x:", value.X, stacked), Component("y:", value.Y, stacked), Component("z:", value.Z, stacked), w);
+        EndVectorRow(stacked);
         return value;
     }
 
@@ -104,35 +113,81 @@ public static class RuntimeGUILayout
         return parse(text, out var parsed) ? parsed : value;
     }
 
+    // A name as tall as the text field beside it, so that the two read on one line.
+    private static GuiOption FieldHeight
+    {
+        get
+        {
+            var textField = Gui.Skin.TextField;
+            return GuiLayout.Height(textField.CalcSize("0").Y + textField.Margin.Vertical);
+        }
+    }
+
     private static void Name(string? name, float minSize)
     {
         if (name is null)
             GuiLayout.Space(minSize);
         else
-            GuiLayout.Label(name, null, GuiLayout.MinWidth(minSize), GuiLayout.ExpandWidth(false));
+            GuiLayout.Label(name, null, GuiLayout.MinWidth(minSize), GuiLayout.ExpandWidth(false), FieldHeight);
     }
 
-    private static void BeginVectorRow(string? name, ReadOnlySpan<GuiOption> options)
+    /// <summary>Opens a vector's row, or its column where the row would not fit; gives whether it is a column.</summary>
+    private static bool BeginVectorRow(string? name, int components, ReadOnlySpan<GuiOption> options)
     {
+        var margin = Gui.Skin.TextField.Margin;
+        float needed = 2 * Edge + (name is null ? 0 : _kNameMinSize) + components * (_kNameMinSize + margin.Horizontal);
+        bool stacked = needed > RowWidth;
+        if (stacked)
+        {
+            GuiLayout.BeginVertical(null, options);
+            if (name is not null)
+            {
+                GuiLayout.BeginHorizontal();
+                GuiLayout.Space(Edge);
+                GuiLayout.Label(name);
+                GuiLayout.EndHorizontal();
+            }
+
+            return true;
+        }
+
         GuiLayout.BeginHorizontal(null, options);
         GuiLayout.Space(Edge);
         if (name is not null)
         {
-            GuiLayout.Label(name, null, GuiLayout.Width(_kNameMinSize));
+            GuiLayout.Label(name, null, GuiLayout.Width(_kNameMinSize), FieldHeight);
             GuiLayout.FlexibleSpace();
         }
+
+        return false;
     }
 
-    private static void EndVectorRow()
+    private static void EndVectorRow(bool stacked)
     {
+        if (stacked)
+        {
+            GuiLayout.EndVertical();
+            return;
+        }
+
         GuiLayout.Space(Edge);
         GuiLayout.EndHorizontal();
     }
 
-    private static float Component(string label, float value)
+    private static float Component(string label, float value, bool stacked)
     {
+        float edited;
+        if (stacked)
+        {
+            GuiLayout.BeginHorizontal();
+            GuiLayout.Space(StackIndent);
+            edited = FloatField_Internal(label, value, _kVector3TextSize, []);
+            GuiLayout.EndHorizontal();
+            return edited;
+        }
+
         GuiLayout.BeginVertical(null, GuiLayout.MinWidth(_kNameMinSize));
-        float edited = FloatField_Internal(label, value, _kVector3TextSize, []);
+        edited = FloatField_Internal(label, value, _kVector3TextSize, []);
         GuiLayout.EndVertical();
         return edited;
     }
