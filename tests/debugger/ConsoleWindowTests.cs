@@ -193,8 +193,10 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         Drag(new Vector2(270, 300), new Vector2(270, 20));
         Assert.Null(VisibleText("/root", Buttons.windowRect));
 
-        TapGuiText("Application");
-        Assert.NotNull(VisibleText("/root/Application", Buttons.windowRect));
+        // The panel is shared by the process's tests, so which groups there are, and how far they scroll, varies.
+        var group = CommandPanel.GetRoot().children.First(child => VisibleText(child.name, Buttons.windowRect) is not null);
+        TapGuiText(group.name);
+        Assert.NotNull(VisibleText(group.path, Buttons.windowRect));
         Assert.NotNull(VisibleText("..", Buttons.windowRect));
         Drag(new Vector2(270, 300), new Vector2(270, 20));
         TapGuiText("..");
