@@ -156,6 +156,28 @@ public sealed class DrawingTests : HeadlessHost
         Assert.False(layout.HasMissingGlyphs);
     }
 
+    [Theory]
+    [InlineData("あいうえおかきくけ", "け", 2)]
+    [InlineData("あいうえおかきくけ？", "け？", 2)]
+    [InlineData("このZorblyで1回遊んでみる？", "る？", 2)]
+    [InlineData("あいうえお\nか", "か", 1)]
+    public void AWrappedTextLeavesNoLetterAloneOnItsLastLine(string text, string last, int lettersOnLastLine)
+    {
+        // Too narrow by half a letter for all but the last letter: wrapped greedily, that one would stand alone.
+        var style = new TextStyle();
+        float Width(string part) => Graphics.MeasureText(part, style);
+        float width = Width(text[..^last.Length].Split('\n')[0]) + Width(last[..1]) / 2;
+        var label = Canvas.Create("Canvas").AddChild("Label", UIRect.At(0, 0, width, 400)).Add(new Label { Text = text, Style = style });
+
+        var layout = Graphics.LayOut(label);
+
+        // A line broken at a newline is the author's, and stays.
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(text.Replace("\n", ""), string.Concat(layout.LineTexts));
+        Assert.True(layout.LineTexts.Last().Trim('？').Length >= lettersOnLastLine, string.Join(" / ", layout.LineTexts));
+        Assert.Equal(style.Size, layout.FontSize);
+    }
+
     [Fact]
     public void CharactersThatNoFontCoversGiveOneWarning()
     {
