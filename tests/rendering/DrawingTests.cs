@@ -179,6 +179,32 @@ public sealed class DrawingTests : HeadlessHost
     }
 
     [Fact]
+    public void TextsInAGroupShareTheSizeOfTheOneThatShrinksMost()
+    {
+        var row = Canvas.Create("Canvas").AddChild("Row", UIRect.At(0, 0, 600, 100));
+        row.Add<TextSizeGroup>();
+        Label Caption(string name, float x, string text) =>
+            row.AddChild(name, UIRect.At(x, 0, 280, 100)).AddChild("Caption", UIRect.At(0, 0, 240, 60)).Add(new Label { Text = text });
+        var (sound, vibration) = (Caption("Sound", -150, "Sound"), Caption("Vibration", 150, "Vibration and more"));
+        float Size(Label label) => Graphics.LayOut(label).FontSize;
+
+        RunFrame();
+        float shrunk = Size(vibration);
+        Assert.True(shrunk < new TextStyle().Size);
+        Assert.Equal(shrunk, Size(sound));
+
+        // Hidden, the long caption no longer holds the other down; shown again, it shrinks from its own size once more.
+        vibration.SceneObject.SetActive(false);
+        RunFrame();
+        Assert.Equal(new TextStyle().Size, Size(sound));
+        vibration.SceneObject.SetActive(true);
+        vibration.Text = "Vibration";
+        RunFrame();
+        Assert.Equal([Size(vibration)], [Size(sound)]);
+        Assert.True(Size(vibration) > shrunk);
+    }
+
+    [Fact]
     public void CharactersThatNoFontCoversGiveOneWarning()
     {
         var label = Canvas.Create("Canvas").AddChild("Label", UIRect.At(0, 0, 600, 120)).Add(new Label { Text = "\U0010FFF0\U0010FFF1" });
