@@ -127,7 +127,26 @@ public sealed partial class TextFitTests
                 yield return $"{where} has characters that no font draws";
             if (!layout.Fits)
                 yield return $"{where} does not fit its box of {label.UIRect.Rect.Size}";
+            if (layout.LineCount > 1 && !label.Text.Contains('\n') && layout.LineTexts.Last().Count(char.IsLetterOrDigit) <= 1)
+                yield return $"{where} leaves \"{layout.LineTexts.Last()}\" alone on its last line";
         }
+
+        foreach (var row in Canvas.All.SelectMany(canvas => canvas.SceneObject.GetAllInChildren<Transform>()))
+        {
+            var sizes = ButtonsAmong(row).SelectMany(button => button.GetAllInChildren<Label>())
+                .Where(label => label.Text.Length > 0)
+                .Select(label => (label.Text, Size: MathF.Round(host.Graphics.LayOut(label).FontSize, 1)))
+                .ToList();
+            if (sizes.Select(text => text.Size).Distinct().Count() > 1)
+                yield return $"the buttons of {PathOf(row)} set their texts at different sizes: {string.Join(", ", sizes)}";
+        }
+    }
+
+    /// <summary>The buttons that stand together as the children of one object, when there is more than one.</summary>
+    private static List<SceneObject> ButtonsAmong(Transform parent)
+    {
+        var buttons = parent.Children.ToArray().Select(child => child.SceneObject).Where(child => child.IsActive && child.Get<Button>() is not null).ToList();
+        return buttons.Count > 1 ? buttons : [];
     }
 
     private static string PathOf(Transform transform) => transform.Parent is { } parent ? $"{PathOf(parent)}/{transform.Name}" : transform.Name;

@@ -25,9 +25,10 @@ internal static class ResultsScreen
         // The offers close up when keep-playing has been used.
         var offers = root.AddChild("Offers", new UIRect { Pivot = new Vector2(0.5f, 1), LocalPosition = new Vector3(0, -220, 0), Size = new Vector2(820, 0) });
         offers.Add(new StackLayout { IsVertical = true, Spacing = new Vector2(0, 26), HugsHeight = true });
-        var keepPlaying = Widgets.CaptionButton(offers, "Keep playing", UIRect.At(0, 0, 820, 190), Candy.Lime, "txt_keepplaying", icon: Skin.Icon("replay"), textSize: 72);
-        var double_ = Widgets.CaptionButton(offers, "Double coins", UIRect.At(0, 0, 820, 190), Candy.Brass, "", icon: Skin.Icon("ad"), textSize: 62);
-        var home = Widgets.CaptionButton(offers, "Menu", UIRect.At(0, 0, 560, 160), Candy.Sky, "txt_menu", icon: Skin.Icon("home"), textSize: 60);
+        offers.Add<TextSizeGroup>();
+        var keepPlaying = Widgets.CaptionButton(offers, "Keep playing", UIRect.At(0, 0, 820, 190), Candy.Lime, "txt_keepplaying", icon: Skin.Icon("replay"), textSize: 64);
+        var double_ = Widgets.CaptionButton(offers, "Double coins", UIRect.At(0, 0, 820, 190), Candy.Brass, "", icon: Skin.Icon("ad"), textSize: 64);
+        var home = Widgets.CaptionButton(offers, "Menu", UIRect.At(0, 0, 560, 160), Candy.Sky, "txt_menu", icon: Skin.Icon("home"), textSize: 64);
 
         var menu = root.Add(new MenuResults
         {
