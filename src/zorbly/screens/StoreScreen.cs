@@ -49,6 +49,8 @@ internal static class StoreScreen
         holder.Transform.LocalScale = new Vector3(BallScale, BallScale, 1);
         var image = Widgets.Picture(holder, "Ball", UIRect.At(0, 0, 120, 120), Skin.Mystery);
         var price = Widgets.Amount(tile, "Price", UIRect.At(0, -120, 200, 70), TextSize);
+        var free = Widgets.Caption(tile, "Free", UIRect.At(0, -120, 270, 70), Lettering.Outlined with { Size = TextSize }, "txt_free");
+        free.Require<Label>().Color = Palette.LimeLight;
 
         var best = tile.AddChild("Best", UIRect.At(0, -120, 260, 70));
         Widgets.Picture(best, "Trophy", UIRect.At(-95, 0, 64, 64), Skin.Icon("trophy"));
@@ -63,6 +65,7 @@ internal static class StoreScreen
             _image = image,
             _selected = selected,
             _price = price,
+            _free = free.SceneObject,
             _highscoreGO = best,
             _highscore = bestText,
             _fb = like,
