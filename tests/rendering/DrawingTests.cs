@@ -161,7 +161,7 @@ public sealed class DrawingTests : HeadlessHost
     [InlineData("あいうえおかきくけ？", "け？", 2)]
     [InlineData("このZorblyで1回遊んでみる？", "る？", 2)]
     [InlineData("あいうえお\nか", "か", 1)]
-    public void AWrappedTextLeavesNoLetterAloneOnItsLastLine(string text, string last, int lettersOnLastLine)
+    public void AWrappedTextLeavesNoLetterAloneOnItsLastLineNorANumberWithoutItsCounter(string text, string last, int lettersOnLastLine)
     {
         // Too narrow by half a letter for all but the last letter: wrapped greedily, that one would stand alone.
         var style = new TextStyle();
@@ -175,6 +175,7 @@ public sealed class DrawingTests : HeadlessHost
         Assert.Equal(2, layout.LineCount);
         Assert.Equal(text.Replace("\n", ""), string.Concat(layout.LineTexts));
         Assert.True(layout.LineTexts.Last().Trim('？').Length >= lettersOnLastLine, string.Join(" / ", layout.LineTexts));
+        Assert.DoesNotContain(layout.LineTexts.SkipLast(1), line => char.IsAsciiDigit(line[^1]));
         Assert.Equal(style.Size, layout.FontSize);
     }
 

@@ -131,6 +131,10 @@ public sealed class TextLayout
         var (before, after) = (_letters[index - 1], _letters[index]);
         if (after.Is(' ') || after.IsOneOf(NeverStartsALine) || before.IsOneOf(NeverEndsALine))
             return false;
+
+        // A number keeps the counter that follows it, as in 1回 or 2倍.
+        if (before.Character.IsAscii && char.IsAsciiDigit((char)before.Character.Value) && FontBook.IsIdeographic(after.Character))
+            return false;
         return before.Is(' ') || before.Is('-') || FontBook.IsIdeographic(before.Character) || FontBook.IsIdeographic(after.Character);
     }
 
