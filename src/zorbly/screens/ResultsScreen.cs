@@ -17,10 +17,12 @@ internal static class ResultsScreen
 
         var plate = Widgets.Picture(board, "Plate", UIRect.At(0, -180, 800, 290), Skin.Plate).SceneObject;
         Widgets.Picture(plate, "Trophy", UIRect.At(-300, 60, 90, 90), Skin.Icon("trophy"));
-        Widgets.Caption(plate, "Best caption", UIRect.At(-40, 60, 360, 80), Lettering.Outlined with { Size = 52, Align = TextAlign.Left }, "txt_best");
+        var captions = Widgets.Row(plate, "Captions", UIRect.Fill());
+        Widgets.Caption(captions, "Best caption", UIRect.At(-40, 60, 360, 80), Lettering.Outlined with { Size = 52, Align = TextAlign.Left }, "txt_best");
         var best = Widgets.Text(plate, "Best", UIRect.At(260, 60, 240, 80), Lettering.Outlined with { Size = 64, Align = TextAlign.Right }, "0");
+
         // Stops short of the coin, with room to spare, however long the caption is in the current language.
-        Widgets.Caption(plate, "Coins caption", UIRect.At(-150, -60, 460, 80), Lettering.Outlined with { Size = 52, Align = TextAlign.Left }, "txt_coins_won");
+        Widgets.Caption(captions, "Coins caption", UIRect.At(-150, -60, 460, 80), Lettering.Outlined with { Size = 52, Align = TextAlign.Left }, "txt_coins_won");
         var coins = Widgets.Amount(plate, "Coins", UIRect.At(250, -60, 260, 84), 64);
 
         // The offers close up when keep-playing has been used.

@@ -28,12 +28,13 @@ internal static class SettingsPopup
         var popup = new PopupSettings { _languageOffColor = Palette.Mist.WithAlpha(0.75f) };
         ScreenFrames.CloseButton(panel, () => UIManager.Instance.HidePopup());
 
-        var toggles = Widgets.Row(panel, "Toggles", UIRect.At(0, 590, 860, 140));
-        var (audioOn, audioOff) = Widgets.Toggle(toggles, "Sound", UIRect.At(-215, 0, 420, 140), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
+        // Below the close button, which stands at the panel's corner.
+        var toggles = Widgets.Row(panel, "Toggles", UIRect.At(0, 550, 860, 130));
+        var (audioOn, audioOff) = Widgets.Toggle(toggles, "Sound", UIRect.At(-215, 0, 420, 130), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
         var (vibrationOn, vibrationOff) = Widgets.Toggle(
-            toggles, "Vibration", UIRect.At(215, 0, 420, 140), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
+            toggles, "Vibration", UIRect.At(215, 0, 420, 130), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
 
-        Widgets.Caption(panel, "Language caption", UIRect.At(0, 460, 760, 70), Lettering.Outlined with { Size = 54 }, "txt_language");
+        Widgets.Caption(panel, "Language caption", UIRect.At(0, 450, 760, 70), Lettering.Outlined with { Size = 54 }, "txt_language");
         var grid = panel.AddChild("Languages", UIRect.At(0, 150, 840, 500));
         grid.Add(new GridLayout { Columns = 3, CellSize = new Vector2(264, 108), Spacing = new Vector2(24, 22) });
         grid.Add<TextSizeGroup>();

@@ -7,7 +7,7 @@ internal static class Widgets
 {
     public static SceneObject Group(SceneObject parent, string name, UIRect place) => parent.AddChild(name, place);
 
-    /// <summary>A group of buttons that stand together, whose captions are set at one size.</summary>
+    /// <summary>A group of texts that stand together, such as the captions of a row of buttons, which are set at one size.</summary>
     public static SceneObject Row(SceneObject parent, string name, UIRect place)
     {
         var row = parent.AddChild(name, place);
