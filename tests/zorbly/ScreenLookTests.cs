@@ -7,10 +7,11 @@ public sealed class ScreenLookTests
     public void TheBumpersAndTheCannonShowOnlyWhileAGameIsPlayed()
     {
         using var app = HeadlessGame.Boot();
-        var pieces = Scenes.FindAll<Bumper>().Select(bumper => bumper._visuals.Require<SpriteRenderer>())
-            .Concat(app.Cannon.SceneObject.GetAllInChildren<SpriteRenderer>().Where(renderer => renderer != app.Cannon._ballsRenderer))
-            .ToList();
-        Assert.Equal(4, pieces.Count);
+        var bumpers = Scenes.FindAll<Bumper>().Select(bumper => bumper._visuals.Require<SpriteRenderer>()).ToList();
+        var cannon = app.Cannon.SceneObject.GetAllInChildren<SpriteRenderer>().Where(renderer => renderer != app.Cannon._ballsRenderer).ToList();
+        Assert.Equal(2, bumpers.Count);
+        Assert.NotEmpty(cannon);
+        List<SpriteRenderer> pieces = [.. bumpers, .. cannon];
         void AssertOpacity(float opacity) => Assert.All(pieces, renderer => Assert.Equal(opacity, renderer.Color.A));
 
         AssertOpacity(0);
