@@ -44,6 +44,8 @@ public sealed class SkiaGraphics : IGraphics, IDisposable
     public Vector2 MeasureText(string text, TextStyle style, float maxWidth) =>
         TextLayout.Create(_fonts, text, style, new Vector2(maxWidth, float.PositiveInfinity)).Size;
 
+    public float FitTextSize(string text, TextStyle style, Vector2 box) => TextLayout.Create(_fonts, text, style, box).FontSize;
+
     public void DrawGui(GuiDrawList drawList)
     {
         if (Target is { } canvas && drawList.Commands.Count > 0)

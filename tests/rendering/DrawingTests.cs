@@ -156,6 +156,55 @@ public sealed class DrawingTests : HeadlessHost
         Assert.False(layout.HasMissingGlyphs);
     }
 
+    [Theory]
+    [InlineData("あいうえおかきくけ", "け", 2)]
+    [InlineData("あいうえおかきくけ？", "け？", 2)]
+    [InlineData("このZorblyで1回遊んでみる？", "る？", 2)]
+    [InlineData("あいうえお\nか", "か", 1)]
+    public void AWrappedTextLeavesNoLetterAloneOnItsLastLineNorANumberWithoutItsCounter(string text, string last, int lettersOnLastLine)
+    {
+        // Too narrow by half a letter for all but the last letter: wrapped greedily, that one would stand alone.
+        var style = new TextStyle();
+        float Width(string part) => Graphics.MeasureText(part, style);
+        float width = Width(text[..^last.Length].Split('\n')[0]) + Width(last[..1]) / 2;
+        var label = Canvas.Create("Canvas").AddChild("Label", UIRect.At(0, 0, width, 400)).Add(new Label { Text = text, Style = style });
+
+        var layout = Graphics.LayOut(label);
+
+        // A line broken at a newline is the author's, and stays.
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(text.Replace("\n", ""), string.Concat(layout.LineTexts));
+        Assert.True(layout.LineTexts.Last().Trim('？').Length >= lettersOnLastLine, string.Join(" / ", layout.LineTexts));
+        Assert.DoesNotContain(layout.LineTexts.SkipLast(1), line => char.IsAsciiDigit(line[^1]));
+        Assert.Equal(style.Size, layout.FontSize);
+    }
+
+    [Fact]
+    public void TextsInAGroupShareTheSizeOfTheOneThatShrinksMost()
+    {
+        var row = Canvas.Create("Canvas").AddChild("Row", UIRect.At(0, 0, 600, 100));
+        row.Add<TextSizeGroup>();
+        Label Caption(string name, float x, string text) =>
+            row.AddChild(name, UIRect.At(x, 0, 280, 100)).AddChild("Caption", UIRect.At(0, 0, 240, 60)).Add(new Label { Text = text });
+        var (sound, vibration) = (Caption("Sound", -150, "Sound"), Caption("Vibration", 150, "Vibration and more"));
+        float Size(Label label) => Graphics.LayOut(label).FontSize;
+
+        RunFrame();
+        float shrunk = Size(vibration);
+        Assert.True(shrunk < new TextStyle().Size);
+        Assert.Equal(shrunk, Size(sound));
+
+        // Hidden, the long caption no longer holds the other down; shown again, it shrinks from its own size once more.
+        vibration.SceneObject.SetActive(false);
+        RunFrame();
+        Assert.Equal(new TextStyle().Size, Size(sound));
+        vibration.SceneObject.SetActive(true);
+        vibration.Text = "Vibration";
+        RunFrame();
+        Assert.Equal([Size(vibration)], [Size(sound)]);
+        Assert.True(Size(vibration) > shrunk);
+    }
+
     [Fact]
     public void CharactersThatNoFontCoversGiveOneWarning()
     {

@@ -85,7 +85,15 @@ public sealed class PlayerStories
 
         int coins = app.Coins, won = app.UI.MenuResults._gipCopy.Wallet.Get(Currency.soft);
         app.Tap("Double coins");
-        WatchAd(app, toTheEnd: true);
+        app.RunUntil(() => Canvas.All[^1].IsModal);
+        app.Host.RunFor(3.5);
+        app.Host.Tap("Close");
+
+        // The results show the doubled coins before the menu comes, and nothing can be pressed meanwhile.
+        var shown = app.UI.MenuResults._soft._amount;
+        Assert.True(won > 0);
+        app.RunUntil(() => shown.Text == $"{2 * won}");
+        Assert.True(app.UI.IsCurrentMenu(app.UI.MenuResults) && app.UI.IsBlocked);
         app.RunUntil(() => app.UI.IsCurrentMenu(app.UI.MenuMain) && !app.UI.IsBlocked);
         Assert.Equal(coins + won, app.Coins);
     }

@@ -127,7 +127,57 @@ public sealed partial class TextFitTests
                 yield return $"{where} has characters that no font draws";
             if (!layout.Fits)
                 yield return $"{where} does not fit its box of {label.UIRect.Rect.Size}";
+            if (layout.LineCount > 1 && !label.Text.Contains('\n') && layout.LineTexts.Last().Count(char.IsLetterOrDigit) <= 1)
+                yield return $"{where} leaves \"{layout.LineTexts.Last()}\" alone on its last line";
+            if (PictureTouchedBy(label, layout.Size) is { } picture)
+                yield return $"{where} touches the picture {PathOf(picture.Transform)}";
         }
+
+        foreach (var row in Canvas.All.SelectMany(canvas => canvas.SceneObject.GetAllInChildren<Transform>()))
+        {
+            var sizes = ButtonsAmong(row).SelectMany(button => button.GetAllInChildren<Label>())
+                .Where(label => label.Text.Length > 0)
+                .Select(label => (label.Text, Size: MathF.Round(host.Graphics.LayOut(label).FontSize, 1)))
+                .ToList();
+            if (sizes.Select(text => text.Size).Distinct().Count() > 1)
+                yield return $"the buttons of {PathOf(row)} set their texts at different sizes: {string.Join(", ", sizes)}";
+        }
+    }
+
+    /// <summary>Canvas units: closer than this, a text reads as running into a picture beside it.</summary>
+    private const float Clearance = 8;
+
+    /// <summary>An icon on the same screen, neither under the text nor a stretched ground, that the letters come too close to.</summary>
+    private static Image? PictureTouchedBy(Label label, Vector2 textSize)
+    {
+        var box = label.UIRect.Rect;
+        float left = label.Style.Align switch
+        {
+            TextAlign.Left => box.Min.X,
+            TextAlign.Right => box.Max.X - textSize.X,
+            _ => box.Center.X - textSize.X / 2,
+        };
+        var text = CanvasRect(label.UIRect, new Rect(new Vector2(left, box.Center.Y - textSize.Y / 2), textSize)).Grown(Clearance);
+
+        var screen = label.Transform;
+        while (screen.Parent?.Parent is not null)
+            screen = screen.Parent;
+        return screen.SceneObject.GetAllInChildren<Image>().FirstOrDefault(image =>
+            image.ShownSprite is { Border: var border } && border == Vector2.Zero && image.Color.A > 0 && !IsAncestor(image.Transform, label.Transform)
+            && Overlap(text, CanvasRect(image.UIRect, image.UIRect.Rect)));
+    }
+
+    private static Rect CanvasRect(UIRect rect, Rect local) => Rect.Enclosing(rect.TransformPoint(local.Min), rect.TransformPoint(local.Max));
+
+    private static bool Overlap(Rect a, Rect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static bool IsAncestor(Transform ancestor, Transform of) => of.Parent is { } parent && (parent == ancestor || IsAncestor(ancestor, parent));
+
+    /// <summary>The buttons that stand together as the children of one object, when there is more than one.</summary>
+    private static List<SceneObject> ButtonsAmong(Transform parent)
+    {
+        var buttons = parent.Children.ToArray().Select(child => child.SceneObject).Where(child => child.IsActive && child.Get<Button>() is not null).ToList();
+        return buttons.Count > 1 ? buttons : [];
     }
 
     private static string PathOf(Transform transform) => transform.Parent is { } parent ? $"{PathOf(parent)}/{transform.Name}" : transform.Name;

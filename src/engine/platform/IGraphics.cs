@@ -16,6 +16,9 @@ public interface IGraphics
         return new Vector2(MeasureText(text, style) * style.Size, style.Size * (1 + (lines - 1) * style.LineSpacing));
     }
 
+    /// <summary>The size at which a text is set in its box: its style's, or less where it has to shrink to fit.</summary>
+    float FitTextSize(string text, TextStyle style, Vector2 box) => style.Size;
+
     /// <summary>Draws what the GUI's repaint pass asked for, over the scene.</summary>
     void DrawGui(GuiDrawList drawList)
     {

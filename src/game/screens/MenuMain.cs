@@ -19,6 +19,9 @@ public sealed class MenuMain : Menu
     [Authored] internal int _tryRandomBallMinLockedBallCount;
 
     [Authored] internal Image[] _ballColoredImages = [];
+
+    /// <summary>Pieces of the playfield that show under the menu in the chosen ball's colour, such as the cannon's stock.</summary>
+    [Authored] internal SpriteRenderer[] _ballColoredRenderers = [];
     [Authored] internal Image[] _ballImages = [];
     [Authored] internal SceneObject _storeNotification = null!;
 
@@ -114,6 +117,9 @@ public sealed class MenuMain : Menu
     {
         foreach (var image in _ballColoredImages)
             image.Color = ball.PlaceholderColor;
+
+        foreach (var renderer in _ballColoredRenderers)
+            renderer.Color = ball.PlaceholderColor;
 
         foreach (var image in _ballImages)
         {

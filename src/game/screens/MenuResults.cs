@@ -6,6 +6,9 @@ public sealed class MenuResults : Menu
     /// <summary>The kinds of ad repeat after this many games.</summary>
     private const int AdCycle = 5;
 
+    /// <summary>Seconds of real time in which the doubled coins count up, and for which they then stand, before the way home.</summary>
+    private const float CountUpTime = 0.6f, DoubledShowTime = 1;
+
     [Authored] internal Game _game = null!;
     [Authored] internal Label _score = null!;
     [Authored] internal Label _highScore = null!;
@@ -110,6 +113,30 @@ public sealed class MenuResults : Menu
             return;
 
         Data.Wallet.Add(RunCurrency);
+        StartRoutine(ShowDoubledCoinsCR());
+    }
+
+    /// <summary>Lets the player see what the ad earned before the menu comes: the run's coins count up to twice as many.</summary>
+    private IEnumerator ShowDoubledCoinsCR()
+    {
+        int won = RunCurrency.Amount;
+        UI.ShowBlocker();
+        try
+        {
+            for (float time = 0; time < CountUpTime; time += Clock.UnscaledDeltaTime)
+            {
+                _soft.Setup(Currency.soft, won + (int)(won * time / CountUpTime));
+                yield return null;
+            }
+
+            _soft.Setup(Currency.soft, 2 * won);
+            yield return Wait.RealSeconds(DoubledShowTime);
+        }
+        finally
+        {
+            UI.HideBlocker();
+        }
+
         GoToMain(showAd: false);
     }
 }

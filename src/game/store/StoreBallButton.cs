@@ -10,6 +10,9 @@ public sealed class StoreBallButton : Behaviour
 
     [Authored] internal SceneObject _selected = null!;
     [Authored] internal CurrencyAmountUI _price = null!;
+
+    /// <summary>Stands in for the price of a ball that costs nothing.</summary>
+    [Authored] internal SceneObject? _free;
     [Authored] internal SceneObject _highscoreGO = null!;
     [Authored] internal Label _highscore = null!;
 
@@ -42,16 +45,21 @@ public sealed class StoreBallButton : Behaviour
             return;
 
         var owned = Data.GetBallData(_template.Name);
-        _image.OverrideSprite = owned is null ? null : _template.IdleSprite;
-        if (owned is not null)
+        BallUnlockCategory? wayToUnlock = owned is null ? _template.BallStats.UnlockCategory : null;
+
+        // A ball that is there for the taking shows itself: a mystery and a price of 0 would read as locked.
+        bool isFree = wayToUnlock == BallUnlockCategory.none && _template.BallStats.Price.Amount <= 0;
+        bool isShown = owned is not null || isFree;
+        _image.OverrideSprite = isShown ? _template.IdleSprite : null;
+        if (isShown)
             _image.SetNativeSize();
         _selected.SetActive(owned is not null && Data.CurrentBallId == _template.Name);
         _highscoreGO.SetActive(owned is not null);
         _highscore.Show(owned?.HighScore ?? 0);
 
-        BallUnlockCategory? wayToUnlock = owned is null ? _template.BallStats.UnlockCategory : null;
         _price.Setup(_template.BallStats.Price);
-        _price.SceneObject.SetActive(wayToUnlock == BallUnlockCategory.none);
+        _price.SceneObject.SetActive(wayToUnlock == BallUnlockCategory.none && !isFree);
+        _free?.SetActive(isFree);
         _fb.SetActive(wayToUnlock == BallUnlockCategory.fbLike);
         _twitter.SetActive(wayToUnlock == BallUnlockCategory.twitterShare);
         _easterEgg.SetActive(wayToUnlock == BallUnlockCategory.easterEgg1);

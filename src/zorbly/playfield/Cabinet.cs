@@ -51,6 +51,9 @@ internal static class Cabinet
         var visuals = bumper.AddChild("Visuals");
         visuals.Transform.LocalScale = new Vector3(2 * Layout.BumperRadius * 120 / 112, 2 * Layout.BumperRadius * 120 / 112, 1);
         visuals.Add(new SpriteRenderer { Sprite = Art.Get("cabinet/bumper") });
+
+        // Round and pink beside the menus' buttons, a bumper would pass for a notification badge.
+        visuals.Add<ShownInPlay>();
         bumper.Add(new Bumper
         {
             _force = PlayTuning.BumperForce,

@@ -16,6 +16,9 @@ internal static class CannonRig
         barrelPicture.Transform.LocalPosition = new Vector3(0, 0.42f, -1.5f);
         barrelPicture.Transform.LocalScale = new Vector3(BarrelScale, BarrelScale, 1);
         barrelPicture.Add(new SpriteRenderer { Sprite = Art.Get("cannon/barrel") });
+
+        // Under the menus the barrel would stand beneath a button like its stalk; the machine shows its cannon for play.
+        barrelPicture.Add<ShownInPlay>();
         var muzzle = barrel.AddChild("Muzzle");
         muzzle.Transform.LocalPosition = new Vector3(0, Layout.MuzzleDistance, 0);
 
@@ -23,6 +26,7 @@ internal static class CannonRig
         stand.Transform.LocalPosition = new Vector3(0, -0.42f, -2);
         stand.Transform.LocalScale = new Vector3(BaseScale, BaseScale, 1);
         stand.Add(new SpriteRenderer { Sprite = Art.Get("cannon/base") });
+        stand.Add<ShownInPlay>();
 
         var stock = rig.AddChild("Stock");
         stock.Transform.LocalPosition = new Vector3(1.7f, -0.75f, -2);

@@ -20,7 +20,7 @@ internal static class HudScreen
 
         var skip = Widgets.Button(root, "Skip", UIRect.At(370, MarqueeRow + 6, 270, 100), Skin.Button(Candy.Lemon));
         var enabled = skip.SceneObject.AddChild("Ready", UIRect.Fill());
-        Widgets.Caption(enabled, "Caption", UIRect.At(-24, 6, 180, 64), Lettering.Outlined with { Size = 46 }, "txt_skip");
+        Widgets.Caption(enabled, "Caption", UIRect.At(-30, 6, 160, 64), Lettering.Outlined with { Size = 46 }, "txt_skip");
         Widgets.Picture(enabled, "Arrow", UIRect.At(92, 5, 56, 56), Skin.Icon("skip"));
         var disabled = Widgets.Picture(skip.SceneObject, "Used", UIRect.At(0, 5, 70, 70), Skin.Icon("hourglass")).SceneObject;
         disabled.SetActive(false);

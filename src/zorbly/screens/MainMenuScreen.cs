@@ -47,6 +47,7 @@ internal static class MainMenuScreen
             _tryRandomBallGameCycle = Economy.RandomBallCycle,
             _tryRandomBallMinLockedBallCount = Economy.RandomBallMinLocked,
             _ballColoredImages = [glow],
+            _ballColoredRenderers = [game._cannon._ballsRenderer],
             _ballImages = [ball],
             _storeNotification = badge,
         });

@@ -7,12 +7,13 @@ internal static class PausePopup
     {
         var (root, panel) = ScreenFrames.Popup(canvas, "Pause", 1000, "txt_pause");
         var popup = new PopupPause();
-        var (audioOn, audioOff) = Widgets.Toggle(panel, "Sound", UIRect.At(0, 230, 720, 160), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
+        var column = Widgets.Row(panel, "Buttons", UIRect.At(0, -65, 720, 760));
+        var (audioOn, audioOff) = Widgets.Toggle(column, "Sound", UIRect.At(0, 295, 720, 160), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
         var (vibrationOn, vibrationOff) = Widgets.Toggle(
-            panel, "Vibration", UIRect.At(0, 50, 720, 160), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
+            column, "Vibration", UIRect.At(0, 115, 720, 160), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
 
-        Widgets.CaptionButton(panel, "Resume", UIRect.At(0, -160, 720, 190), Candy.Lime, "txt_resume", popup.ResumeGame, Skin.Icon("play"), 72);
-        Widgets.CaptionButton(panel, "Quit", UIRect.At(0, -360, 680, 160), Candy.Cherry, "txt_quit", popup.QuitGame, Skin.Icon("home"), 60);
+        Widgets.CaptionButton(column, "Resume", UIRect.At(0, -95, 720, 190), Candy.Lime, "txt_resume", popup.ResumeGame, Skin.Icon("play"), 64);
+        Widgets.CaptionButton(column, "Quit", UIRect.At(0, -295, 680, 160), Candy.Cherry, "txt_quit", popup.QuitGame, Skin.Icon("home"), 64);
 
         return root.Add(popup, p => (p._audioOn, p._audioOff, p._vibrationOn, p._vibrationOff) = (audioOn, audioOff, vibrationOn, vibrationOff));
     }

@@ -19,6 +19,7 @@ internal static class PromptPopup
 
         var buttons = body.AddChild("Buttons", UIRect.At(0, 0, ButtonSize.X, 0));
         buttons.Add(new StackLayout { IsVertical = true, Spacing = new Vector2(0, 24), HugsHeight = true });
+        buttons.Add<TextSizeGroup>();
 
         return root.Add(new PopupPrompt { _title = title, _msg = message, _image = image, _buttonsParent = buttons.Transform, _buttonTemplate = Button() });
     }
@@ -33,7 +34,7 @@ internal static class PromptPopup
 
         var caption = Widgets.Caption(template, "Caption", UIRect.At(0, 8, ButtonSize.X - 90, ButtonSize.Y - 50), Lettering.Outlined with { Size = 60 });
         var icon = Widgets.Picture(template, "Icon", UIRect.At(-ButtonSize.X / 2 + 80, 6, 90, 90), null);
-        var price = Widgets.Amount(template, "Price", UIRect.At(0, 6, 220, 90), 66);
+        var price = Widgets.Amount(template, "Price", UIRect.At(0, 6, 220, 90), 60);
         return template.Add(new PromptButton { _caption = caption, _image = icon, _price = price });
     }
 }

@@ -28,26 +28,30 @@ internal static class SettingsPopup
         var popup = new PopupSettings { _languageOffColor = Palette.Mist.WithAlpha(0.75f) };
         ScreenFrames.CloseButton(panel, () => UIManager.Instance.HidePopup());
 
-        var (audioOn, audioOff) = Widgets.Toggle(panel, "Sound", UIRect.At(-215, 590, 420, 140), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
+        // Below the close button, which stands at the panel's corner.
+        var toggles = Widgets.Row(panel, "Toggles", UIRect.At(0, 550, 860, 130));
+        var (audioOn, audioOff) = Widgets.Toggle(toggles, "Sound", UIRect.At(-215, 0, 420, 130), "txt_sound", Skin.Icon("sound-on"), Skin.Icon("sound-off"), popup.ToggleAudio);
         var (vibrationOn, vibrationOff) = Widgets.Toggle(
-            panel, "Vibration", UIRect.At(215, 590, 420, 140), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
+            toggles, "Vibration", UIRect.At(215, 0, 420, 130), "txt_vibration", Skin.Icon("vibration-on"), Skin.Icon("vibration-off"), popup.ToggleVibration);
 
-        Widgets.Caption(panel, "Language caption", UIRect.At(0, 460, 760, 70), Lettering.Outlined with { Size = 54 }, "txt_language");
+        Widgets.Caption(panel, "Language caption", UIRect.At(0, 450, 760, 70), Lettering.Outlined with { Size = 54 }, "txt_language");
         var grid = panel.AddChild("Languages", UIRect.At(0, 150, 840, 500));
         grid.Add(new GridLayout { Columns = 3, CellSize = new Vector2(264, 108), Spacing = new Vector2(24, 22) });
+        grid.Add<TextSizeGroup>();
         var buttons = new Dictionary<string, Button>();
         foreach (var (field, name, tag) in Languages)
         {
             var button = Widgets.Button(grid, name, new UIRect { Size = new Vector2(264, 108) }, Skin.Button(Candy.Pearl));
-            Widgets.Text(button.SceneObject, "Name", UIRect.At(0, 6, 210, 64), Lettering.Plain with { Size = 46, Language = tag, OutlineColor = default }, name)
+            Widgets.Text(button.SceneObject, "Name", UIRect.At(0, 6, 232, 64), Lettering.Plain with { Size = 46, Language = tag, OutlineColor = default }, name)
                 .Color = Palette.Night;
             buttons[field] = button;
         }
 
-        Widgets.CaptionButton(panel, "Support", UIRect.At(0, -180, 720, 150), Candy.Mint, "txt_support", () => popup.Support(Constants.SupportURL), Skin.Icon("mail"), 56);
-        Widgets.CaptionButton(panel, "Terms", UIRect.At(0, -340, 720, 130), Candy.Steel, "txt_terms", () => popup.OpenUrl(Constants.TermsOfServiceURL), Skin.Icon("scroll"), 50);
-        Widgets.CaptionButton(panel, "Privacy", UIRect.At(0, -485, 720, 130), Candy.Steel, "txt_privacy", () => popup.OpenUrl(Constants.PrivacyPolicyURL), Skin.Icon("shield"), 50);
-        Widgets.CaptionButton(panel, "Website", UIRect.At(0, -630, 720, 130), Candy.Sky, "txt_website", () => popup.OpenUrl(Constants.WebsiteURL), Skin.Icon("globe"), 50);
+        var links = Widgets.Row(panel, "Links", UIRect.At(0, -405, 720, 600));
+        Widgets.CaptionButton(links, "Support", UIRect.At(0, 225, 720, 150), Candy.Mint, "txt_support", () => popup.Support(Constants.SupportURL), Skin.Icon("mail"), 54);
+        Widgets.CaptionButton(links, "Terms", UIRect.At(0, 65, 720, 130), Candy.Steel, "txt_terms", () => popup.OpenUrl(Constants.TermsOfServiceURL), Skin.Icon("scroll"), 54);
+        Widgets.CaptionButton(links, "Privacy", UIRect.At(0, -80, 720, 130), Candy.Steel, "txt_privacy", () => popup.OpenUrl(Constants.PrivacyPolicyURL), Skin.Icon("shield"), 54);
+        Widgets.CaptionButton(links, "Website", UIRect.At(0, -225, 720, 130), Candy.Sky, "txt_website", () => popup.OpenUrl(Constants.WebsiteURL), Skin.Icon("globe"), 54);
 
         return root.Add(popup, p =>
         {

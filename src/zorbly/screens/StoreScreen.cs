@@ -8,6 +8,9 @@ internal static class StoreScreen
     /// <summary>A ball is shown this much larger than its native size on its tile.</summary>
     private const float BallScale = 1.4f;
 
+    /// <summary>Of the price or the best score under the ball.</summary>
+    private const float TextSize = 52;
+
     public static MenuStore Build(SceneObject canvas)
     {
         var root = ScreenFrames.Menu(canvas, "Store");
@@ -25,6 +28,7 @@ internal static class StoreScreen
             Size = new Vector2(0, 0),
         });
         content.Add(new GridLayout { Columns = 3, CellSize = TileSize, Spacing = new Vector2(20), Padding = new Vector2(0, 20), HugsHeight = true });
+        content.Add<TextSizeGroup>();
         view.Add(new ScrollView { Content = (UIRect)content.Transform });
 
         var menu = root.Add(new MenuStore { _ballButtonsParent = content.Transform, _ballButtonTemplate = Tile() });
@@ -44,11 +48,13 @@ internal static class StoreScreen
         var holder = tile.AddChild("Picture", UIRect.At(0, 50, 0, 0));
         holder.Transform.LocalScale = new Vector3(BallScale, BallScale, 1);
         var image = Widgets.Picture(holder, "Ball", UIRect.At(0, 0, 120, 120), Skin.Mystery);
-        var price = Widgets.Amount(tile, "Price", UIRect.At(0, -120, 200, 70), 54);
+        var price = Widgets.Amount(tile, "Price", UIRect.At(0, -120, 200, 70), TextSize);
+        var free = Widgets.Caption(tile, "Free", UIRect.At(0, -120, 270, 70), Lettering.Outlined with { Size = TextSize }, "txt_free");
+        free.Require<Label>().Color = Palette.LimeLight;
 
         var best = tile.AddChild("Best", UIRect.At(0, -120, 260, 70));
         Widgets.Picture(best, "Trophy", UIRect.At(-95, 0, 64, 64), Skin.Icon("trophy"));
-        var bestText = Widgets.Text(best, "Number", UIRect.At(35, 0, 180, 70), Lettering.Outlined with { Size = 50, Align = TextAlign.Left }, "0");
+        var bestText = Widgets.Text(best, "Number", UIRect.At(35, 0, 180, 70), Lettering.Outlined with { Size = TextSize, Align = TextAlign.Left }, "0");
 
         var like = Widgets.Picture(tile, "Like", UIRect.At(0, -120, 100, 100), Skin.Icon("thumb")).SceneObject;
         var chat = Widgets.Picture(tile, "Chat", UIRect.At(0, -120, 100, 100), Skin.Icon("bubble")).SceneObject;
@@ -59,6 +65,7 @@ internal static class StoreScreen
             _image = image,
             _selected = selected,
             _price = price,
+            _free = free.SceneObject,
             _highscoreGO = best,
             _highscore = bestText,
             _fb = like,

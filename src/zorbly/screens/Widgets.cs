@@ -7,6 +7,14 @@ internal static class Widgets
 {
     public static SceneObject Group(SceneObject parent, string name, UIRect place) => parent.AddChild(name, place);
 
+    /// <summary>A group of texts that stand together, such as the captions of a row of buttons, which are set at one size.</summary>
+    public static SceneObject Row(SceneObject parent, string name, UIRect place)
+    {
+        var row = parent.AddChild(name, place);
+        row.Add<TextSizeGroup>();
+        return row;
+    }
+
     public static Image Picture(SceneObject parent, string name, UIRect place, Sprite? sprite, Color? tint = null) =>
         parent.AddChild(name, place).Add(new Image { Sprite = sprite, Color = tint ?? Color.White });
 
@@ -88,7 +96,8 @@ internal static class Widgets
         float iconX = -size.X / 2 + size.Y * 0.6f, iconSize = size.Y * 0.66f;
         var onIcon = Picture(button, "On", UIRect.At(iconX, 6, iconSize, iconSize), on).SceneObject;
         var offIcon = Picture(button, "Off", UIRect.At(iconX, 6, iconSize, iconSize), off).SceneObject;
-        Caption(button, "Caption", UIRect.At(size.Y * 0.45f, 8, size.X - size.Y * 1.2f - 40, size.Y - 50), Lettering.Outlined with { Size = 60 }, key);
+        // From just right of the icon to the round end.
+        Caption(button, "Caption", UIRect.At(size.Y * 0.465f - 7, 8, size.X - size.Y * 0.93f - 45, size.Y - 50), Lettering.Outlined with { Size = 60 }, key);
         return (onIcon, offIcon);
     }
 }
