@@ -40,7 +40,8 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
-        _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM)];
+        // A closed terminal is an ordinary quit too; the debugging signal SIGQUIT keeps the runtime's own handling.
+        _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
         _window = new Window(app.Info.ProductName, windowSize);
         _audio = AudioDevice.Open();
         Runtime = new Runtime(new HostPlatform

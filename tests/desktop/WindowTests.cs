@@ -46,13 +46,16 @@ public sealed class WindowTests : IDisposable
         AssertQuitCleanly(probe);
     }
 
-    [Fact]
-    public void TerminationIsAnOrdinaryQuit()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(15)]
+    public void HangUpInterruptAndTerminationAreOrdinaryQuits(int signal)
     {
         using var probe = StartProbe();
         WaitForAFrame(probe);
 
-        probe.Signal(15);
+        probe.Signal(signal);
         AssertQuitCleanly(probe);
     }
 
