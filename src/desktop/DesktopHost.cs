@@ -124,6 +124,7 @@ public sealed class DesktopHost : IDisposable
         _graphics.Target = _window.Surface.Begin((int)size.X, (int)size.Y);
         draw();
         _window.Surface.Present();
+        _events.HasShownFrame = true;
         PrepareArt();
     }
 

@@ -125,6 +125,35 @@ public sealed class WindowTests : IDisposable
         WaitForAFrame(next);
     }
 
+    [Fact]
+    public void AWindowThatOpensWithoutTheFocusDrawsAndRuns()
+    {
+        using var thief = new FocusThief(_x.Display);
+        using var probe = StartProbe();
+        ulong window = FindWindow();
+        var (width, height) = WaitForAFrame(probe);
+        Assert.Equal(Quad, ShownAt(window, width / 2, height / 2, Quad));
+    }
+
+    [Fact]
+    public void AWindowAsleepInTheBackgroundShowsItsLastPictureWhenResized()
+    {
+        using var probe = StartProbe();
+        ulong window = FindWindow();
+        WaitForAFrame(probe);
+
+        // The player uses the window, then turns to another.
+        _x.Xdo("mousemove", "--window", $"{window}", "100", "100", "click", "1");
+        probe.WaitForLine(line => line.StartsWith("touch Ended", StringComparison.Ordinal), "for the click");
+        X11.ClearFocus(_x.Display);
+        probe.WaitForLine(line => line == "paused", "for the pause");
+
+        _x.Xdo("windowsize", $"{window}", "600", "600");
+        Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
+        Assert.Equal(Backdrop, ShownAt(window, 300, 20, Backdrop));
+        Assert.DoesNotContain("resumed", probe.Lines);
+    }
+
     private static string ProbePath
     {
         get
@@ -180,5 +209,31 @@ public sealed class WindowTests : IDisposable
         Assert.True(probe.WaitForExit(WatchedProcess.Patience), "The window did not quit.");
         Assert.Equal(0, probe.ExitCode);
         Assert.Contains("quit", probe.Lines);
+    }
+
+    /// <summary>Takes the keyboard from every window as fast as it follows, as a terminal that keeps it does, until disposed.</summary>
+    private sealed class FocusThief : IDisposable
+    {
+        private readonly Thread _thread;
+        private volatile bool _isStopped;
+
+        public FocusThief(string display)
+        {
+            _thread = new Thread(() =>
+            {
+                while (!_isStopped)
+                {
+                    X11.ClearFocus(display);
+                    Thread.Sleep(5);
+                }
+            });
+            _thread.Start();
+        }
+
+        public void Dispose()
+        {
+            _isStopped = true;
+            _thread.Join();
+        }
     }
 }

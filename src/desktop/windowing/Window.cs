@@ -53,6 +53,8 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
+    public bool HasKeyboardFocus => SDL_GetKeyboardFocus() == _handle;
+
     /// <summary>Pixels for each of the units in which the system reports the mouse.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(_handle);
 
