@@ -32,7 +32,11 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
         try
         {
             if (RecordFile.ReadOrSetAside<ProfileData>(FilePath) is { } stored)
+            {
+                foreach (string fault in stored.MakeWhole())
+                    Log.Warning($"The saved profile has {fault}.");
                 (_data, IsNew) = (stored, false);
+            }
         }
         catch (IOException exception)
         {
