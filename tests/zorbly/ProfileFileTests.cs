@@ -103,6 +103,21 @@ public sealed class ProfileFileTests
     }
 
     [Fact]
+    public void AWalletStopsAtTheLargestAmountInsteadOfWrapping()
+    {
+        var wallet = new Wallet();
+        wallet.Add(Economy.Coins(int.MaxValue - 10));
+        wallet.Add(Economy.Coins(100));
+        Assert.Equal(int.MaxValue, wallet.Get(Currency.soft));
+        Assert.True(wallet.Spend(Economy.Coins(-100)));
+        Assert.Equal(int.MaxValue, wallet.Get(Currency.soft));
+
+        wallet.Add(Economy.Coins(-int.MaxValue));
+        wallet.Add(Economy.Coins(int.MinValue));
+        Assert.Equal(int.MinValue, wallet.Get(Currency.soft));
+    }
+
+    [Fact]
     public void ASaveThatCannotBeWrittenLeavesTheLastGoodFile()
     {
         using var app = HeadlessGame.Boot();
