@@ -44,6 +44,37 @@ public sealed class RealWindowTests : IDisposable
         Assert.All(sound, sample => Assert.Equal(0, sample, 1e-4f));
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AProfileThatMayNotBeReadIsSaidSoAndLeftWhereItIs()
+    {
+        string profile = _folder["data/profile"];
+        Directory.CreateDirectory(_folder["data"]);
+        var record = new ProfileData { GameCount = 9 };
+        record.Wallet.Add(Economy.Coins(80));
+        RecordFile.Write(profile, record);
+        byte[] saved = File.ReadAllBytes(profile);
+        File.SetUnixFileMode(profile, UnixFileMode.None);
+
+        // Root reads any file, unless it is started without the right to pass over a file's permissions.
+        string executable = Path.Combine(AppContext.BaseDirectory, "Zorbly");
+        using (var game = Environment.IsPrivilegedProcess
+            ? _x.Start("setpriv", "--bounding-set", "-dac_override,-dac_read_search", executable, "--data-dir", _folder["data"])
+            : _x.Start(executable, "--data-dir", _folder["data"]))
+        {
+            string line = game.WaitForLine(line => line.Contains("profile", StringComparison.Ordinal), "about the profile");
+            Assert.Contains("cannot be read", line, StringComparison.Ordinal);
+            Assert.Contains("left where it is", line, StringComparison.Ordinal);
+            game.Signal(15);
+            Assert.True(game.WaitForExit(WatchedProcess.Patience), "The game does not quit.");
+            Assert.Equal(0, game.ExitCode);
+        }
+
+        File.SetUnixFileMode(profile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(saved, File.ReadAllBytes(profile));
+        Assert.Equal(["profile"], Directory.GetFiles(_folder["data"], "profile*").Select(Path.GetFileName));
+    }
+
     /// <summary>Presses Play until a game starts, closes the first game's help, shoots once and quits as the system asks.</summary>
     private void PlayOneShotAndQuit()
     {

@@ -25,7 +25,7 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
 
     private static string FilePath => Path.Combine(App.Folders.Data, Constants.ProfileFileName);
 
-    /// <summary>A file that cannot be read is moved aside, so that the next save does not destroy it.</summary>
+    /// <summary>A damaged file is moved aside, so that the next save does not destroy it; one that cannot be read or moved is never saved over.</summary>
     public void LoadLocal()
     {
         (IsNew, _mustKeepFile) = (true, false);
@@ -41,7 +41,7 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
         catch (IOException exception)
         {
             _mustKeepFile = true;
-            Log.Error($"The profile can be neither read nor moved aside, so this run will not be saved: {exception.Message}");
+            Log.Error($"This run will not save the profile: {exception.Message}.");
         }
     }
 
