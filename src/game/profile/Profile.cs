@@ -7,6 +7,7 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
     /// <summary>Authored as a new player's record.</summary>
     [Authored] internal ProfileData _data = new();
 
+    private readonly SaveFailures _saveFailures = new("the profile");
     private bool _triggerDataChange;
     private bool _mustKeepFile;
 
@@ -55,10 +56,11 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
         try
         {
             RecordFile.Write(FilePath, _data);
+            _saveFailures.Succeeded();
         }
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
-            Log.Error($"Could not save the profile: {exception.Message}");
+            _saveFailures.Failed(exception);
             return;
         }
 

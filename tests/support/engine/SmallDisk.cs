@@ -14,10 +14,10 @@ public sealed class SmallDisk : IDisposable
     public string Path => _mountPoint.Path;
 
     /// <summary>Mounts a disk of a few blocks, or gives null and the reason why it cannot be had here.</summary>
-    public static SmallDisk? TryMount(out string whyNot)
+    public static SmallDisk? TryMount(out string whyNot, int kilobytes = 64)
     {
         var disk = new SmallDisk();
-        whyNot = Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", disk.Path);
+        whyNot = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", disk.Path);
         if (whyNot.Length == 0)
             return disk;
 
