@@ -41,7 +41,7 @@ public static class DataFolders
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception) || exception is ArgumentException)
         {
             held?.Dispose();
-            throw new StartupException($"cannot write to the data folder {data}: {FileFailures.Describe(exception)}.");
+            throw new StartupException($"cannot write to the data folder {data}: {FileFailures.Describe(exception).TrimEnd('.')}.");
         }
         catch
         {
