@@ -128,7 +128,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void AWindowThatOpensWithoutTheFocusDrawsAndRuns()
     {
-        using var thief = new FocusThief(_x.Display);
+        using var thief = X11.KeepFocusAway(_x.Display);
         using var probe = StartProbe();
         ulong window = FindWindow();
         var (width, height) = WaitForAFrame(probe);
@@ -209,31 +209,5 @@ public sealed class WindowTests : IDisposable
         Assert.True(probe.WaitForExit(WatchedProcess.Patience), "The window did not quit.");
         Assert.Equal(0, probe.ExitCode);
         Assert.Contains("quit", probe.Lines);
-    }
-
-    /// <summary>Takes the keyboard from every window as fast as it follows, as a terminal that keeps it does, until disposed.</summary>
-    private sealed class FocusThief : IDisposable
-    {
-        private readonly Thread _thread;
-        private volatile bool _isStopped;
-
-        public FocusThief(string display)
-        {
-            _thread = new Thread(() =>
-            {
-                while (!_isStopped)
-                {
-                    X11.ClearFocus(display);
-                    Thread.Sleep(5);
-                }
-            });
-            _thread.Start();
-        }
-
-        public void Dispose()
-        {
-            _isStopped = true;
-            _thread.Join();
-        }
     }
 }
