@@ -45,6 +45,16 @@ public sealed partial class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheTerminalSavesTheGameInProgress()
+    {
+        PlayOneShotAndQuit(signal: 1);
+
+        var saved = RecordFile.Read<ProfileData>(_folder["data/profile"])!.GameInProgress;
+        Assert.Equal(1, saved.Wave);
+        Assert.True(saved.BallCount > 0, "No game in progress was saved.");
+    }
+
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void AProfileThatMayNotBeReadIsSaidSoAndLeftWhereItIs()
     {
@@ -106,8 +116,8 @@ public sealed partial class RealWindowTests : IDisposable
         Assert.Contains(failures, file => file.Key == "the profile");
     }
 
-    /// <summary>Presses Play until a game starts, closes the first game's help, shoots once and quits as the system asks.</summary>
-    private void PlayOneShotAndQuit()
+    /// <summary>Presses Play until a game starts, closes the first game's help, shoots once and quits on a signal, as the system asks.</summary>
+    private void PlayOneShotAndQuit(int signal = 15)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Zorbly"), ["--data-dir", _folder["data"]])
         {
@@ -133,7 +143,7 @@ public sealed partial class RealWindowTests : IDisposable
         // A touch in the middle of the playfield, held long enough to aim, let go, and the ball's flight heard out.
         _x.Xdo("mousemove", x, Pixel(picture.Y + picture.Height / 2), "mousedown", "1", "sleep", "0.5", "mouseup", "1", "sleep", "2");
 
-        game.Signal(15);
+        game.Signal(signal);
         Assert.True(game.WaitForExit(WatchedProcess.Patience), "The game does not quit.");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains(game.Lines, line => line.Contains("format=F32LE", StringComparison.Ordinal));
