@@ -136,7 +136,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AWindowAsleepInTheBackgroundShowsItsLastPictureWhenResized()
+    public void AWindowAsleepInTheBackgroundShowsItsLastPictureWhenResizedOrUncovered()
     {
         using var probe = StartProbe();
         ulong window = FindWindow();
@@ -151,6 +151,16 @@ public sealed class WindowTests : IDisposable
         _x.Xdo("windowsize", $"{window}", "600", "600");
         Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
         Assert.Equal(Backdrop, ShownAt(window, 300, 20, Backdrop));
+
+        // Another window opens over it, in the middle of the display, and closes again.
+        using (var cover = _x.Start("dotnet", ProbePath, _data["cover"]))
+        {
+            WaitForAFrame(cover);
+            cover.Signal(15);
+            AssertQuitCleanly(cover);
+        }
+
+        Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
         Assert.DoesNotContain("resumed", probe.Lines);
     }
 
