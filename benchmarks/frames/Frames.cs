@@ -56,10 +56,12 @@ internal sealed class Frames : Benchmark
 
     private static bool IsFigure(string line) => line.Split(' ') is [var name, var value] && name.Contains('_') && double.TryParse(value, out _);
 
-    /// <summary>Gives the game's window the keyboard and then takes it away, as clicking on another window does.</summary>
+    /// <summary>Gives the game's window the keyboard, as clicking on it does, and then takes it away, as clicking on another window does.</summary>
+    /// <remarks>The focus that the window took as it opened is taken first: losing that one is no leaving.</remarks>
     private static void Unfocus(string display)
     {
         string window = Xdo(display, "search", "--sync", "--name", "^Zorbly$").Split('\n')[0];
+        X11.ClearFocus(display);
         Xdo(display, "windowfocus", "--sync", window);
         X11.ClearFocus(display);
     }

@@ -13,6 +13,7 @@ public sealed class DesktopHost : IDisposable
     private readonly EventPump _events;
     private readonly FramePacer _pacer = new();
     private readonly PosixSignalRegistration[] _signals;
+    private readonly IDisposable _folderLock;
 
     // Made once: a method handed on as a delegate in each frame would leave one behind each time.
     private readonly Action _runFrame;
@@ -21,12 +22,26 @@ public sealed class DesktopHost : IDisposable
 
     /// <param name="dataFolder">Where the app keeps its files; the user's data folder when null.</param>
     /// <param name="windowSize">The window's size; most of the display's height when null.</param>
-    /// <exception cref="StartupException">There is no display, or the data folder cannot be written.</exception>
+    /// <exception cref="StartupException">
+    /// There is no display, the data folder cannot be written, or another process uses it. Nothing has been written then.
+    /// </exception>
     public DesktopHost(DesktopApp app, string? dataFolder = null, Vector2? windowSize = null)
     {
         _app = app;
-        var folders = DataFolders.Prepare(app.Info.ProductName, dataFolder);
-        _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM)];
+        Window.StartVideo(app.Info.ProductName);
+        AppFolders folders;
+        try
+        {
+            (folders, _folderLock) = DataFolders.Claim(app.Info.ProductName, dataFolder);
+        }
+        catch (StartupException)
+        {
+            Window.StopVideo();
+            throw;
+        }
+
+        // A closed terminal is an ordinary quit too; the debugging signal SIGQUIT keeps the runtime's own handling.
+        _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
         _window = new Window(app.Info.ProductName, windowSize);
         _audio = AudioDevice.Open();
         Runtime = new Runtime(new HostPlatform
@@ -91,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         _graphics.Dispose();
         _window.Dispose();
         Array.ForEach(_signals, signal => signal.Dispose());
+        _folderLock.Dispose();
     }
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
@@ -108,6 +124,7 @@ public sealed class DesktopHost : IDisposable
         _graphics.Target = _window.Surface.Begin((int)size.X, (int)size.Y);
         draw();
         _window.Surface.Present();
+        _events.HasShownFrame = true;
         PrepareArt();
     }
 

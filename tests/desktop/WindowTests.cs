@@ -23,7 +23,7 @@ public sealed class WindowTests : IDisposable
         ulong window = FindWindow();
 
         // Most of the display's height, and a 9:16 picture with the quad in its centre.
-        var (width, height) = Size(probe.WaitForLine(line => line.StartsWith("size ", StringComparison.Ordinal), "with the window's size"));
+        var (width, height) = WaitForAFrame(probe);
         Assert.InRange(height, 0.8 * 1024, 0.9 * 1024);
         Assert.InRange(width / height, 0.55, 0.58);
         Assert.Equal(Quad, ShownAt(window, width / 2, height / 2, Quad));
@@ -46,30 +46,122 @@ public sealed class WindowTests : IDisposable
         AssertQuitCleanly(probe);
     }
 
-    [Fact]
-    public void TerminationIsAnOrdinaryQuit()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(15)]
+    public void HangUpInterruptAndTerminationAreOrdinaryQuits(int signal)
     {
         using var probe = StartProbe();
-        FindWindow();
-        probe.WaitForLine(line => line.StartsWith("size ", StringComparison.Ordinal), "with the window's size");
+        WaitForAFrame(probe);
 
-        probe.Signal(15);
+        probe.Signal(signal);
         AssertQuitCleanly(probe);
     }
 
     [Theory]
-    [InlineData(false, "display")]
-    [InlineData(true, "data folder")]
-    public void AMachineWithoutADisplayOrAWritableFolderGetsOneClearLine(bool hasDisplay, string named)
+    [InlineData("no display", "display")]
+    [InlineData("below a file", "data folder")]
+    [InlineData("empty name", "is empty")]
+    [InlineData("full disk", "the disk is full")]
+    [InlineData("read-only disk", "read-only")]
+    public void AStartThatCannotBeMadeGetsOneClearLine(string machine, string named)
     {
+        using var disk = machine.EndsWith("disk", StringComparison.Ordinal) ? SmallDisk.TryMount(out string whyNot) ?? Skip(whyNot) : null;
+        string data = machine switch
+        {
+            "below a file" => _data["file/data"],
+            "empty name" => "",
+            "no display" => _data["data"],
+            _ => Directory.CreateDirectory(Path.Combine(disk!.Path, "data")).FullName,
+        };
+
         // A path below a file can be written by nobody, root included.
         File.WriteAllText(_data["file"], "");
-        using var probe = hasDisplay ? _x.Start("dotnet", ProbePath, _data["file/data"]) : StartWithoutDisplay();
+        if (machine == "full disk")
+            disk!.Fill();
+        else if (machine == "read-only disk")
+            disk!.MakeReadOnly();
 
-        Assert.True(probe.WaitForExit(WatchedProcess.Patience));
-        Assert.NotEqual(0, probe.ExitCode);
-        string line = Assert.Single(probe.Lines, line => line.Length > 0);
-        Assert.Contains(named, line, StringComparison.Ordinal);
+        using (var probe = machine == "no display" ? StartWithoutDisplay(data) : _x.Start("dotnet", ProbePath, data))
+        {
+            Assert.True(probe.WaitForExit(WatchedProcess.Patience));
+            Assert.NotEqual(0, probe.ExitCode);
+            string line = Assert.Single(probe.Lines, line => line.Length > 0);
+            Assert.Contains(named, line, StringComparison.Ordinal);
+            if (data.Length > 0)
+                Assert.DoesNotContain(data + Path.DirectorySeparatorChar, line, StringComparison.Ordinal);
+        }
+
+        if (machine == "no display")
+            Assert.False(Directory.Exists(data), "The data folder was made with no display to start on.");
+    }
+
+    [Fact]
+    public void OneCopyRunsOnADataFolderUntilItEndsHoweverItEnds()
+    {
+        using var first = StartProbe();
+        WaitForAFrame(first);
+        var before = Snapshot(_data.Path);
+
+        using (var second = StartProbe())
+        {
+            Assert.True(second.WaitForExit(WatchedProcess.Patience));
+            Assert.NotEqual(0, second.ExitCode);
+            Assert.Contains("another copy", Assert.Single(second.Lines, line => line.Length > 0), StringComparison.Ordinal);
+        }
+
+        Assert.Equal(before, Snapshot(_data.Path));
+        using (var elsewhere = _x.Start("dotnet", ProbePath, _data["elsewhere"]))
+        {
+            WaitForAFrame(elsewhere);
+            elsewhere.Signal(15);
+            AssertQuitCleanly(elsewhere);
+        }
+
+        first.Signal(9);
+        Assert.True(first.WaitForExit(WatchedProcess.Patience));
+        using var next = StartProbe();
+        WaitForAFrame(next);
+    }
+
+    [Fact]
+    public void AWindowThatOpensWithoutTheFocusDrawsAndRuns()
+    {
+        using var thief = X11.KeepFocusAway(_x.Display);
+        using var probe = StartProbe();
+        ulong window = FindWindow();
+        var (width, height) = WaitForAFrame(probe);
+        Assert.Equal(Quad, ShownAt(window, width / 2, height / 2, Quad));
+    }
+
+    [Fact]
+    public void AWindowAsleepInTheBackgroundShowsItsLastPictureWhenResizedOrUncovered()
+    {
+        using var probe = StartProbe();
+        ulong window = FindWindow();
+        WaitForAFrame(probe);
+
+        // The player uses the window, then turns to another.
+        _x.Xdo("mousemove", "--window", $"{window}", "100", "100", "click", "1");
+        probe.WaitForLine(line => line.StartsWith("touch Ended", StringComparison.Ordinal), "for the click");
+        X11.ClearFocus(_x.Display);
+        probe.WaitForLine(line => line == "paused", "for the pause");
+
+        _x.Xdo("windowsize", $"{window}", "600", "600");
+        Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
+        Assert.Equal(Backdrop, ShownAt(window, 300, 20, Backdrop));
+
+        // Another window opens over it, in the middle of the display, and closes again.
+        using (var cover = _x.Start("dotnet", ProbePath, _data["cover"]))
+        {
+            WaitForAFrame(cover);
+            cover.Signal(15);
+            AssertQuitCleanly(cover);
+        }
+
+        Assert.Equal(Quad, ShownAt(window, 300, 300, Quad));
+        Assert.DoesNotContain("resumed", probe.Lines);
     }
 
     private static string ProbePath
@@ -84,9 +176,9 @@ public sealed class WindowTests : IDisposable
 
     private WatchedProcess StartProbe() => _x.Start("dotnet", ProbePath, _data.Path);
 
-    private WatchedProcess StartWithoutDisplay()
+    private static WatchedProcess StartWithoutDisplay(string data)
     {
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [ProbePath, _data.Path]);
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [ProbePath, data]);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         return new WatchedProcess(start);
@@ -105,9 +197,20 @@ public sealed class WindowTests : IDisposable
         return color;
     }
 
-    private static (double Width, double Height) Size(string line)
+    private static SmallDisk Skip(string reason)
     {
-        string[] words = line.Split(' ');
+        Assert.Skip(reason);
+        return null!;
+    }
+
+    /// <summary>Each file below the folder, with its size and the time that it was last written.</summary>
+    private static List<(string, long, DateTime)> Snapshot(string folder) =>
+        [.. new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Select(file => (file.FullName, file.Length, file.LastWriteTimeUtc)).Order()];
+
+    /// <summary>Waits for the first frame, in which the window's size is reported, and gives that size.</summary>
+    private static (double Width, double Height) WaitForAFrame(WatchedProcess probe)
+    {
+        string[] words = probe.WaitForLine(line => line.StartsWith("size ", StringComparison.Ordinal), "with the window's size").Split(' ');
         return (double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture));
     }
 

@@ -10,6 +10,7 @@ internal sealed class StandInGamesService(string path, Func<StandInContent> cont
 
     private const int MaxScores = 10;
 
+    private readonly SaveFailures _saveFailures = new("the achievements");
     private bool _mustKeepFile;
 
     public GamesUser LocalUser { get; } = new("local", Environment.UserName);
@@ -73,13 +74,15 @@ internal sealed class StandInGamesService(string path, Func<StandInContent> cont
     {
         try
         {
-            if (!_mustKeepFile)
-                RecordFile.Write(path, Record);
-            return !_mustKeepFile;
+            if (_mustKeepFile)
+                return false;
+            RecordFile.Write(path, Record);
+            _saveFailures.Succeeded();
+            return true;
         }
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
-            Log.Error($"Could not save the achievements: {exception.Message}");
+            _saveFailures.Failed(exception);
             return false;
         }
     }

@@ -9,8 +9,15 @@ internal sealed unsafe class EventPump(Runtime runtime, Window window)
 {
     private static volatile bool _isQuitPosted;
 
+    // The focus that a window is given as it opens may be taken back at once, by a desktop that keeps it on the terminal or
+    // that prevents focus stealing. Until the player gives the window the focus, or uses it, losing the focus is no leaving.
+    private bool _hasPlayersFocus;
+
     /// <summary>Whether the last <see cref="Pump"/> learnt that the window's content was lost.</summary>
     public bool NeedsRepaint { get; private set; }
+
+    /// <summary>Set by the host once the window shows a picture; a focus given before that is the window's own.</summary>
+    public bool HasShownFrame { get; set; }
 
     /// <summary>Asks for a quit, from any thread and at any stage of start-up.</summary>
     public static void PostQuit()
@@ -32,7 +39,10 @@ internal sealed unsafe class EventPump(Runtime runtime, Window window)
 
             HandleWindowEvent(next.Type);
             if (!runtime.IsInBackground && Translate(next) is { } input)
+            {
+                _hasPlayersFocus |= next.Type is SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_FINGER_DOWN or SDL_EVENT_KEY_DOWN && window.HasKeyboardFocus;
                 runtime.Input.Post(input);
+            }
         }
 
         return !_isQuitPosted;
@@ -66,7 +76,8 @@ internal sealed unsafe class EventPump(Runtime runtime, Window window)
 
     private void HandleWindowEvent(SDL_EventType type)
     {
-        if (type is SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EVENT_WINDOW_MINIMIZED)
+        _hasPlayersFocus |= type is SDL_EVENT_WINDOW_FOCUS_GAINED && HasShownFrame;
+        if (type is SDL_EVENT_WINDOW_FOCUS_LOST && _hasPlayersFocus || type is SDL_EVENT_WINDOW_MINIMIZED)
             runtime.SetInBackground(true);
         else if (type is SDL_EVENT_WINDOW_FOCUS_GAINED || type is SDL_EVENT_WINDOW_RESTORED && SDL_GetKeyboardFocus() is not null)
             runtime.SetInBackground(false);

@@ -15,9 +15,9 @@ internal sealed unsafe class Window : IDisposable
 
     private readonly SDL_Window* _handle;
 
+    /// <remarks>Comes after <see cref="StartVideo"/>.</remarks>
     public Window(string title, Vector2? size)
     {
-        StartVideo(title);
         var wanted = size ?? DefaultSize();
         GLSurface.RequestAttributes();
         _handle = Create(title, wanted, SDL_WindowFlags.SDL_WINDOW_OPENGL);
@@ -53,6 +53,8 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
+    public bool HasKeyboardFocus => SDL_GetKeyboardFocus() == _handle;
+
     /// <summary>Pixels for each of the units in which the system reports the mouse.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(_handle);
 
@@ -69,14 +71,17 @@ internal sealed unsafe class Window : IDisposable
         HasIcon = true;
     }
 
+    public static void StopVideo() => SDL_Quit();
+
     public void Dispose()
     {
         Surface.Dispose();
         SDL_DestroyWindow(_handle);
-        SDL_Quit();
+        StopVideo();
     }
 
-    private static void StartVideo(string appName)
+    /// <exception cref="StartupException">There is no display.</exception>
+    public static void StartVideo(string appName)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, appName);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");

@@ -9,6 +9,7 @@ internal sealed class PreferenceStore
 
     // Null when the file must be left alone.
     private readonly string? _path;
+    private readonly SaveFailures _saveFailures = new("the preferences");
     private bool _hasChanged;
 
     private PreferenceStore(string? path, PreferenceValues? values)
@@ -48,10 +49,11 @@ internal sealed class PreferenceStore
         {
             RecordFile.Write(_path, Values);
             _hasChanged = false;
+            _saveFailures.Succeeded();
         }
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
-            Log.Error($"Could not save the preferences: {exception.Message}");
+            _saveFailures.Failed(exception);
         }
     }
 }

@@ -49,13 +49,19 @@ public static class RecordFile
             ?? throw new InvalidDataException("it holds another kind of record");
     }
 
-    /// <summary>Reads the record; a file that cannot be read is moved aside, with one warning, and counts as absent.</summary>
-    /// <exception cref="IOException">Such a file could not be moved either, and must not be written over.</exception>
+    /// <summary>Reads the record; a damaged file is moved aside, with one warning, and counts as absent.</summary>
+    /// <exception cref="IOException">
+    /// The file may not be read, which is no damage, or a damaged one could not be moved; either must not be written over.
+    /// </exception>
     public static T? ReadOrSetAside<T>(string path) where T : class
     {
         try
         {
             return Read<T>(path);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            throw new IOException($"{path} cannot be read, for want of permission, and is left where it is", exception);
         }
         catch (Exception exception) when (exception is InvalidDataException || AtomicFile.IsFileFailure(exception))
         {
@@ -75,9 +81,9 @@ public static class RecordFile
             File.Move(path, target);
             return target;
         }
-        catch (UnauthorizedAccessException exception)
+        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
-            throw new IOException(exception.Message, exception);
+            throw new IOException($"{path} is damaged, and cannot be moved aside ({exception.Message.TrimEnd('.')})", exception);
         }
     }
 

@@ -7,6 +7,7 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
     /// <summary>Authored as a new player's record.</summary>
     [Authored] internal ProfileData _data = new();
 
+    private readonly SaveFailures _saveFailures = new("the profile");
     private bool _triggerDataChange;
     private bool _mustKeepFile;
 
@@ -25,19 +26,23 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
 
     private static string FilePath => Path.Combine(App.Folders.Data, Constants.ProfileFileName);
 
-    /// <summary>A file that cannot be read is moved aside, so that the next save does not destroy it.</summary>
+    /// <summary>A damaged file is moved aside, so that the next save does not destroy it; one that cannot be read or moved is never saved over.</summary>
     public void LoadLocal()
     {
         (IsNew, _mustKeepFile) = (true, false);
         try
         {
             if (RecordFile.ReadOrSetAside<ProfileData>(FilePath) is { } stored)
+            {
+                foreach (string fault in stored.MakeWhole())
+                    Log.Warning($"The saved profile has {fault}.");
                 (_data, IsNew) = (stored, false);
+            }
         }
         catch (IOException exception)
         {
             _mustKeepFile = true;
-            Log.Error($"The profile can be neither read nor moved aside, so this run will not be saved: {exception.Message}");
+            Log.Error($"This run will not save the profile: {exception.Message}.");
         }
     }
 
@@ -51,10 +56,11 @@ public sealed class Profile : IndestructibleSingletonBehaviour<Profile>
         try
         {
             RecordFile.Write(FilePath, _data);
+            _saveFailures.Succeeded();
         }
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
-            Log.Error($"Could not save the profile: {exception.Message}");
+            _saveFailures.Failed(exception);
             return;
         }
 

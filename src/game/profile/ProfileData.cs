@@ -29,6 +29,41 @@ public sealed class ProfileData
 
     public bool IsBallUnlocked(string? id) => GetBallData(id) is not null;
 
+    /// <summary>Gives each part that a file left empty, as a hand edit or another version may, its default.</summary>
+    /// <returns>What was wrong, for the log, a line for each part.</returns>
+    public List<string> MakeWhole()
+    {
+        List<string> missing = [];
+        if (Wallet?.Amounts is null)
+        {
+            Wallet = new();
+            missing.Add("no wallet, so it starts empty");
+        }
+
+        if (UnlockedBallData is null)
+        {
+            UnlockedBallData = [];
+            missing.Add("no list of unlocked balls, so it starts empty");
+        }
+        else if (UnlockedBallData.RemoveAll(ball => ball?.Id is null) > 0)
+        {
+            missing.Add("an empty entry in its list of unlocked balls, which is left out");
+        }
+
+        if (GameInProgress is null)
+        {
+            GameInProgress = new();
+            missing.Add("no game in progress, so none is resumed");
+        }
+        else if (GameInProgress.Wallet?.Amounts is null)
+        {
+            GameInProgress.Wallet = new();
+            missing.Add("no wallet for the game in progress, so it starts empty");
+        }
+
+        return missing;
+    }
+
     public void UnlockBall(string id)
     {
         if (IsBallUnlocked(id))

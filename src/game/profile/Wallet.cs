@@ -20,7 +20,8 @@ public sealed class Wallet
 
     public int Get(Currency c) => Amounts.GetValueOrDefault(c);
 
-    public void Add(CurrencyAmount ca) => Amounts[ca.Currency] = Get(ca.Currency) + ca.Amount;
+    /// <summary>Stops at the largest or the smallest amount rather than wrapping round.</summary>
+    public void Add(CurrencyAmount ca) => Amounts[ca.Currency] = Sum(Get(ca.Currency), ca.Amount);
 
     public bool CanAfford(CurrencyAmount price) => Get(price.Currency) >= price.Amount;
 
@@ -30,8 +31,8 @@ public sealed class Wallet
         if (!CanAfford(price))
             return false;
 
-        if (Amounts.ContainsKey(price.Currency))
-            Amounts[price.Currency] -= price.Amount;
+        if (Amounts.TryGetValue(price.Currency, out int held))
+            Amounts[price.Currency] = Sum(held, -(long)price.Amount);
         return true;
     }
 
@@ -48,4 +49,6 @@ public sealed class Wallet
     }
 
     public void Clear() => Amounts.Clear();
+
+    private static int Sum(long amount, long change) => (int)Math.Clamp(amount + change, int.MinValue, int.MaxValue);
 }

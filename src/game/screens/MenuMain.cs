@@ -73,7 +73,7 @@ public sealed class MenuMain : Menu
         var ball = BallDatabase.Instance.GetBall(ballId)!;
         _randomBall = null;
         _game.Setup(saved.BallCount > 0
-            ? new GameConfig(saved.Seed, saved.Wave, saved.BallCount, ball, saved.Score)
+            ? new GameConfig(saved.Seed, Math.Max(1, saved.Wave), saved.BallCount, ball, saved.Score)
             : new GameConfig(SharedRandom.Range(0, SeedLimit), Wave: 1, _newGameBallCount, ball, Score: 0));
     }
 

@@ -69,6 +69,9 @@ public static partial class X11
         }
     }
 
+    /// <summary>Takes the keyboard from every window as fast as it follows, as a terminal that keeps it does, until disposed.</summary>
+    public static IDisposable KeepFocusAway(string display) => new FocusThief(Open(display));
+
     private static nint Open(string display) =>
         XOpenDisplay(display) is var connection and not 0 ? connection : throw new InvalidOperationException($"Cannot open display {display}.");
 
@@ -113,4 +116,33 @@ public static partial class X11
 
     [LibraryImport("libX11.so.6")]
     private static partial void XDestroyImage(nint image);
+
+    /// <summary>Keeps one connection, for a server takes only so many clients, however fast they come and go.</summary>
+    private sealed class FocusThief : IDisposable
+    {
+        private readonly Thread _thread;
+        private volatile bool _isStopped;
+
+        public FocusThief(nint connection)
+        {
+            _thread = new Thread(() =>
+            {
+                while (!_isStopped)
+                {
+                    XSetInputFocus(connection, XDefaultRootWindow(connection), RevertToParent, CurrentTime);
+                    XFlush(connection);
+                    Thread.Sleep(5);
+                }
+
+                XCloseDisplay(connection);
+            });
+            _thread.Start();
+        }
+
+        public void Dispose()
+        {
+            _isStopped = true;
+            _thread.Join();
+        }
+    }
 }

@@ -28,7 +28,7 @@ catch (StartupException failure)
     return 1;
 }
 
-/// <summary>Writes a line for each touch that begins or ends, the back key, and each new window size.</summary>
+/// <summary>Writes a line for each touch that begins or ends, the back key, each new window size, and each pause and resume.</summary>
 internal sealed class Reporter : Behaviour
 {
     private Vector2 _size;
@@ -42,4 +42,6 @@ internal sealed class Reporter : Behaviour
         if (Input.BackReleased)
             Log.Info("back");
     }
+
+    protected override void OnAppPause(bool paused) => Log.Info(paused ? "paused" : "resumed");
 }
