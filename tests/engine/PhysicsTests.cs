@@ -135,6 +135,27 @@ public sealed class PhysicsTests : HeadlessHost
         Assert.Equal(0, Physics.OverlapCircle(new Vector2(x, y), radius, LayerMask.Of(1), new Collider?[1]));
     }
 
+    [Theory]
+    [InlineData(-3, 0, 4, 0, 0.45, 0.385)]     // square onto a face, whose skin it meets first
+    [InlineData(-3, 1.2, 4, 0, 0.25, 0.4585)]  // onto a corner that it grazes
+    [InlineData(-3, 1.25, 4, 0, 0.25, 0.4821)] // past the corner by less than the skin
+    [InlineData(-3, 1.3, 4, 0, 0.25, null)]    // clear of the corner
+    [InlineData(0, 0, 4, 0, 0.1, 0.0)]         // inside already
+    [InlineData(-3, 0, -4, 0, 0.45, null)]     // moving away
+    [InlineData(5, 3, 0, 2, 0.5, 0.5)]         // onto a circle, which has no skin
+    public void ACircleCastFindsTheFirstTouchAlongItsMove(float x, float y, float dx, float dy, float radius, double? expected)
+    {
+        Wall(Vector2.Zero, new Vector2(2));
+        var post = new SceneObject("Post");
+        post.Transform.Position = new Vector3(5, 5, 0);
+        post.Add(new CircleCollider { Radius = 0.5f });
+
+        var share = Physics.CircleCast(new Vector2(x, y), new Vector2(dx, dy), radius, LayerMask.Of(0));
+
+        Assert.Equal(expected is null, share is null);
+        Assert.Equal(expected ?? 0, share ?? 0, 0.001);
+    }
+
     private static RigidBody Ball(Vector2 position, Vector2 velocity)
     {
         var ball = new SceneObject("Ball");

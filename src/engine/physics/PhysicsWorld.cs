@@ -86,6 +86,19 @@ internal sealed class PhysicsWorld
         return count;
     }
 
+    public float? CircleCast(Vector2 from, Vector2 motion, float radius, LayerMask layers)
+    {
+        float? first = null;
+        foreach (var collider in _colliders)
+        {
+            if (layers.Contains(collider.SceneObject.Layer) && collider.Body is not { Simulated: false }
+                && collider.Sweep(from, motion, radius) is { } share && (first is null || share < first))
+                first = share;
+        }
+
+        return first;
+    }
+
     private static void RemoveFixture(Collider collider)
     {
         collider.Link?.Body.Remove(collider.Fixture);
