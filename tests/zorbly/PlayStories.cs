@@ -52,6 +52,30 @@ public sealed class PlayStories
     }
 
     [Fact]
+    public void ThePreviewEndsWhereTheBallFirstTouchesEvenWhenItGrazesACorner()
+    {
+        using var app = HeadlessGame.Boot();
+        app.ResumeAt(BallCatalogue.StarterId, seed: 1, wave: 1, balls: 60);
+
+        // One tough square alone in the grid, up and to the left: the shots fan out from clear misses across its lower right corner.
+        var square = app.Grid.GetCellAt(0, 0)!._normalWeights.Select(entry => entry.Template).First(template => template?.Name == "square 20")!;
+        foreach (var block in app.Blocks.ToList())
+            block.Cleanup();
+        app.RunUntil(() => !app.Blocks.Any());
+        app.Grid.GetCellAt(2, 1)!.Setup(2, 1, app.Grid, app.Wave, square, sim: false);
+        app.Host.RunFor(0.5);
+
+        var corner = Layout.Cell(2, 1) + new Vector2(BlockTemplates.Size / 2, -BlockTemplates.Size / 2);
+        var toCorner = corner - Layout.CannonPivot;
+        float degrees = float.RadiansToDegrees(MathF.Atan2(-toCorner.X, toCorner.Y));
+        var shots = Enumerable.Range(0, 48).Select(i => PreviewShot.Take(app, degrees - 4 + i * 0.25f)).ToList();
+
+        Assert.All(shots, shot => Assert.True(shot.Agrees, $"{shot}"));
+        Assert.Contains(shots, shot => shot.PreviewEnd.Y > corner.Y + 2);
+        Assert.Contains(shots, shot => shot.PreviewEnd.X > corner.X && shot.PreviewEnd.Y < corner.Y && Vector2.Distance(shot.PreviewEnd, corner) < shot.Radius + 0.02f);
+    }
+
+    [Fact]
     public void TheSameSeedLaysOutTheSameWaveAfterARestart()
     {
         using var app = HeadlessGame.Boot();
