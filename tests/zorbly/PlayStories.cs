@@ -130,6 +130,34 @@ public sealed class PlayStories
         Assert.True(app.UI.GameHud._skipButton.Interactable);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoShotIsTakenWhileAWaveThatIsOverWindsDown(bool skipped)
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        int balls = app.Cannon.BallCount;
+        if (skipped)
+        {
+            app.Data.Wallet.Add(Economy.SkipPrice);
+            app.Tap("Skip");
+            app.TapPrompt(0);
+        }
+        else
+        {
+            foreach (var block in app.Blocks.ToList())
+                block.TakeDamage(block.HP);
+        }
+
+        app.Host.RunFor(0.3);
+        app.Shoot(0);
+        Assert.Equal((balls, 0), (app.Cannon.BallCount, app.Cannon.ActiveBallCount));
+
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.Equal(skipped ? balls : balls + PlayTuning.WaveBonusBalls, app.Cannon.BallCount);
+    }
+
     [Fact]
     public void TheCoinsOfAQuitWaveAreDroppedAndNeverPaidInTheNextGame()
     {

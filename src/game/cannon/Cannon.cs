@@ -82,6 +82,9 @@ public sealed class Cannon : Behaviour
             GameEvents.TriggerOnNoActiveBall();
     }
 
+    /// <summary>Takes no more shots in this wave: its play is over, and a ball shot while it winds down would only be cleared away.</summary>
+    public void EndWavePlay() => _waveReady = false;
+
     /// <summary>Takes the balls in flight and the waiting ball out of play.</summary>
     public void Cleanup()
     {
