@@ -76,6 +76,40 @@ public sealed class PlayStories
     }
 
     [Fact]
+    public void AWaveWonByCollectingAPickupIsWatchedCloseUpOnThatPickup()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+
+        // Only the coins are left, and the shot goes straight for them.
+        var coins = app.Blocks.Single(block => block.SceneObject.Get<GiveCurrency>() is not null);
+        foreach (var block in app.Blocks.Where(block => block != coins).ToList())
+            block.TakeDamage(block.HP);
+        app.RunUntil(() => Scenes.FindAll<Block>().All(block => block.HP > 0 || block.Cell is null));
+        var target = coins.Transform.Position.XY();
+
+        app.Host.Send(InputEvent.Press(app.AimPoint(0)));
+        float aim = Enumerable.Range(-156, 313).Select(i => i / 2f).MinBy(degrees =>
+        {
+            app.Host.Send(InputEvent.Move(app.AimPoint(degrees)));
+            return Vector2.Distance(app.PreviewEnd, target);
+        });
+        app.Host.Send(InputEvent.Move(app.AimPoint(aim)));
+        app.Host.Send(InputEvent.Release(app.AimPoint(aim)));
+
+        // Close up, the coins and the points that rise from them stand well inside the picture.
+        var camera = Camera.Main!;
+        bool framed = false;
+        app.RunUntil(() =>
+        {
+            var view = Rect.Around(camera.Transform.Position.XY(), 2 * camera.OrthographicSize * new Vector2(camera.Aspect, 1));
+            framed |= camera.OrthographicSize < Layout.ViewHalfHeight / 1.5f && view.Grown(-0.6f).Contains(target);
+            return app.Wave == 2;
+        });
+        Assert.True(framed, $"The coins at {target} were never seen close up.");
+    }
+
+    [Fact]
     public void TheSameSeedLaysOutTheSameWaveAfterARestart()
     {
         using var app = HeadlessGame.Boot();

@@ -9,10 +9,12 @@ public abstract class Pickup : Behaviour
     /// <param name="ball">The toucher's ball; null when it is some other thing on a ball's layer.</param>
     protected abstract void OnTouched(Ball? ball);
 
-    /// <summary>Plays the pickup's sound and breaks its block, which gives its points like any other.</summary>
-    protected void Collect()
+    /// <summary>Plays the pickup's sound and breaks its block, which gives its points like any other; for the ball, it is a hit like any other.</summary>
+    /// <param name="ball">The ball that collects it, if any: a wave that this clears is watched close up here.</param>
+    protected void Collect(Ball? ball)
     {
         _sfx?.Play();
+        ball?.SetupLastHit(Transform.Position.XY());
         _block.TakeDamage(_block.HP);
     }
 
@@ -40,7 +42,7 @@ public abstract class GiftPickup : Pickup
             return;
 
         _give = false;
-        Collect();
+        Collect(ball);
         Give();
     }
 }
