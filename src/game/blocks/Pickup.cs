@@ -3,7 +3,7 @@ public abstract class Pickup : Behaviour
 {
     [Authored] internal SFXData? _sfx;
 
-    private Block _block = null!;
+    private protected Block _block = null!;
 
     /// <summary>Takes the pickup if it has anything to give this toucher.</summary>
     /// <param name="ball">The toucher's ball; null when it is some other thing on a ball's layer.</param>
@@ -35,6 +35,17 @@ public abstract class GiftPickup : Pickup
     protected abstract void Give();
 
     protected override void OnEnable() => _give = true;
+
+    /// <summary>A blast breaks the block without touching its trigger; what the pickup held is the player's all the same.</summary>
+    protected override void OnFrame()
+    {
+        if (!_give || _block.HP > 0)
+            return;
+
+        _give = false;
+        _sfx?.Play();
+        Give();
+    }
 
     protected override void OnTouched(Ball? ball)
     {
