@@ -83,8 +83,7 @@ public sealed class PlayStories
 
         // Only the coins are left, and the shot goes straight for them.
         var coins = app.Blocks.Single(block => block.SceneObject.Get<GiveCurrency>() is not null);
-        foreach (var block in app.Blocks.Where(block => block != coins).ToList())
-            block.TakeDamage(block.HP);
+        BreakAll(app, but: coins);
         app.RunUntil(() => Scenes.FindAll<Block>().All(block => block.HP > 0 || block.Cell is null));
         var target = coins.Transform.Position.XY();
 
@@ -171,7 +170,6 @@ public sealed class PlayStories
     {
         using var app = HeadlessGame.Boot();
         app.StartGame();
-        int balls = app.Cannon.BallCount;
         if (skipped)
         {
             app.Data.Wallet.Add(Economy.SkipPrice);
@@ -180,11 +178,11 @@ public sealed class PlayStories
         }
         else
         {
-            foreach (var block in app.Blocks.ToList())
-                block.TakeDamage(block.HP);
+            BreakAll(app);
         }
 
         app.Host.RunFor(0.3);
+        int balls = app.Cannon.BallCount;
         app.Shoot(0);
         Assert.Equal((balls, 0), (app.Cannon.BallCount, app.Cannon.ActiveBallCount));
 
@@ -218,14 +216,13 @@ public sealed class PlayStories
         app.StartGame();
         app.Data.Wallet.Add(Economy.SkipPrice);
         var (coins, balls) = (app.Coins, app.Cannon.BallCount);
-        foreach (var block in app.Blocks.ToList())
-            block.TakeDamage(block.HP);
+        var (giftCoins, giftBalls) = BreakAll(app);
         app.Host.RunFrame();
 
         app.Tap("Skip");
         Assert.False(app.UI.IsCurrentPopup(app.UI.PopupPrompt));
         app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
-        Assert.Equal((coins, balls + PlayTuning.WaveBonusBalls), (app.Coins, app.Cannon.BallCount));
+        Assert.Equal((coins + giftCoins, balls + giftBalls + PlayTuning.WaveBonusBalls), (app.Coins, app.Cannon.BallCount));
         Assert.True(app.UI.GameHud._skipButton.Interactable);
     }
 
@@ -244,6 +241,15 @@ public sealed class PlayStories
         app.PressBack();
         app.StartGame();
         Assert.Contains("Kombo", ComboLines(app));
+    }
+
+    /// <summary>Breaks the wave's blocks at once, as blasts would, and gives the coins and balls that the broken pickups hold.</summary>
+    private static (int Coins, int Balls) BreakAll(HeadlessGame app, Block? but = null)
+    {
+        var blocks = app.Blocks.Where(block => block != but).ToList();
+        foreach (var block in blocks)
+            block.TakeDamage(block.HP);
+        return (blocks.Sum(block => block.SceneObject.Get<GiveCurrency>()?._reward.Amount ?? 0), blocks.Sum(block => block.SceneObject.Get<GiveBalls>()?._count ?? 0));
     }
 
     /// <summary>Two hits in one combo, and the second line of each floating text that they raise.</summary>
