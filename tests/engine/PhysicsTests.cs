@@ -138,17 +138,18 @@ public sealed class PhysicsTests : HeadlessHost
     [Theory]
     [InlineData(-3, 0, 4, 0, 0.45, 0.385)]     // square onto a face, whose skin it meets first
     [InlineData(-3, 1.2, 4, 0, 0.25, 0.4585)]  // onto a corner that it grazes
-    [InlineData(-3, 1.25, 4, 0, 0.25, 0.4821)] // past the corner by less than the skin
-    [InlineData(-3, 1.3, 4, 0, 0.25, null)]    // clear of the corner
+    [InlineData(-3, 1.25, 5, 0, 0.25, null)]   // by a corner, too shallow for the simulation to notice
+    [InlineData(-1.5, 1.25, 0.5, 0, 0.25, 0.8571)] // into that shallow touch, and still in it where the step ends
     [InlineData(0, 0, 4, 0, 0.1, 0.0)]         // inside already
     [InlineData(-3, 0, -4, 0, 0.45, null)]     // moving away
     [InlineData(5, 3, 0, 2, 0.5, 0.5)]         // onto a circle, which has no skin
-    public void ACircleCastFindsTheFirstTouchAlongItsMove(float x, float y, float dx, float dy, float radius, double? expected)
+    [InlineData(3, -5.3, 4, 0, 0.1, null)]     // through a trigger, which is looked for only where a step ends
+    [InlineData(3, -5.3, 2, 0, 0.1, 0.7402)]   // into a trigger
+    public void ACircleCastFindsTheFirstTouchThatTheSimulationNotices(float x, float y, float dx, float dy, float radius, double? expected)
     {
         Wall(Vector2.Zero, new Vector2(2));
-        var post = new SceneObject("Post");
-        post.Transform.Position = new Vector3(5, 5, 0);
-        post.Add(new CircleCollider { Radius = 0.5f });
+        Post(new Vector2(5, 5), trigger: false);
+        Post(new Vector2(5, -5), trigger: true);
 
         var share = Physics.CircleCast(new Vector2(x, y), new Vector2(dx, dy), radius, LayerMask.Of(0));
 
@@ -170,6 +171,13 @@ public sealed class PhysicsTests : HeadlessHost
         var wall = new SceneObject("Wall");
         wall.Transform.Position = center.WithDepth(0);
         return wall.Add(new PolygonCollider { Points = PolygonCollider.Box(size) });
+    }
+
+    private static void Post(Vector2 center, bool trigger)
+    {
+        var post = new SceneObject("Post");
+        post.Transform.Position = center.WithDepth(0);
+        post.Add(new CircleCollider { Radius = 0.5f, IsTrigger = trigger });
     }
 
     private void Watch(SceneObject watched) => watched.Add<Probe>().Touched = (what, other) => _notices.Add($"{watched.Name} {what} {other.Name}");

@@ -22,8 +22,9 @@ public static class Physics
         Runtime.Current.Physics.OverlapCircle(center, radius, layers, results);
 
     /// <summary>
-    /// How far a circle moves along a straight line before it first touches an enabled collider on some layers, as the simulation
-    /// counts a touch: a share of the move from 0 (touching already) to 1, or null when it touches none.
+    /// How far a circle moves within one step of the simulation before it first touches an enabled collider on some layers, as
+    /// the simulation notices a touch: a share of the move from 0 (touching already) to 1, or null when it touches none. A graze
+    /// too shallow for the simulation to notice within the step counts as none.
     /// </summary>
     public static float? CircleCast(Vector2 from, Vector2 motion, float radius, LayerMask layers) =>
         Runtime.Current.Physics.CircleCast(from, motion, radius, layers);
