@@ -46,17 +46,20 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
         private bool _recording;
         private RigidBody _body = null!;
         private Ball _ball = null!;
+        private int _flown;
+
+        /// <summary>The first touch, and how far along the recorded steps it lies.</summary>
+        private (Vector2 Place, float Along)? _touch;
 
         /// <summary>The step, counted from the first one flown, in which the ball first touched; null while it has not.</summary>
         public int? TouchStep { get; private set; }
 
-
         /// <summary>Where the ball's centre was when it first touched, once it has.</summary>
-        public Vector2? Touch { get; private set; }
+        public Vector2? Touch => _touch?.Place;
 
         public float Seconds => _steps.Count * Clock.FixedStep;
 
-        public void Begin(LayerMask layers) => (_layers, _recording, TouchStep, Touch) = (layers, true, null, null);
+        public void Begin(LayerMask layers) => (_layers, _recording, TouchStep, _touch, _flown) = (layers, true, null, null, 0);
 
         public void End()
         {
@@ -64,9 +67,9 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
             _steps.Clear();
         }
 
-        /// <summary>Where along the steps flown, up to the one in which the simulation first reported a touch, the ball first came within touching distance.</summary>
+        /// <summary>Where along the steps flown, up to the one in which the simulation first reported a touch, the ball first came within touching distance of what it touched.</summary>
         /// <remarks>Looked for at once: what is touched may break, and stop being solid, within the frame.</remarks>
-        private Vector2 FindTouch(int last)
+        private (Vector2 Place, float Along) FindTouch(int last, Collider? touched)
         {
             float radius = _ball.Size / 2;
             var gravity = Physics.Gravity * _body.GravityScale;
@@ -80,23 +83,27 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
                 for (int look = 0; look <= looks; look++)
                 {
                     var place = Vector2.Lerp(from, to, look / (float)looks);
-                    if (Touches(place, radius))
-                        return place;
+                    if (Touches(place, radius, touched))
+                        return (place, i + look / (float)looks);
                 }
             }
 
             // Only a graze within the simulation's margin of error gets here.
-            return _steps[last].Position;
+            return (_steps[last].Position, last);
         }
 
         protected override void OnCreate() => (_body, _ball) = (Require<RigidBody>(), Require<Ball>());
 
         /// <summary>Whatever takes the ball out of play in flight, a catcher or a splitter, took it when it touched.</summary>
-        protected override void OnDisable() => Touched();
+        protected override void OnDisable() => Touched(null);
 
         protected override void OnFixedStep()
         {
-            if (_recording && TouchStep is null && _body.Simulated)
+            if (!_recording || !_body.Simulated)
+                return;
+
+            _flown++;
+            if (TouchStep is null)
                 _steps.Add((_body.Position, _body.Velocity));
         }
 
@@ -105,24 +112,28 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
         protected override void OnTriggerEnter(Collider other)
         {
             if (_layers.Contains(other.SceneObject.Layer))
-                Touched();
+                Touched(other);
         }
 
-        private void Touched()
+        /// <summary>The simulation reports the touches that begin within one step in an order of its own, so the first is the earliest of them.</summary>
+        /// <param name="other">What the simulation reported as touched, or null when something took the ball out of play.</param>
+        private void Touched(Collider? other)
         {
-            if (_recording && TouchStep is null && _steps.Count > 0)
-            {
-                TouchStep = _steps.Count - 1;
-                Touch = FindTouch(_steps.Count - 1);
-            }
+            if (!_recording || _steps.Count == 0 || TouchStep is { } step && (step != _flown - 1 || other is null))
+                return;
+
+            TouchStep = _flown - 1;
+            var touch = FindTouch(TouchStep.Value, other);
+            if (_touch is not { } earlier || touch.Along < earlier.Along)
+                _touch = touch;
         }
 
-        private bool Touches(Vector2 place, float radius)
+        private bool Touches(Vector2 place, float radius, Collider? touched)
         {
             int count = Physics.OverlapCircle(place, radius + Physics.PolygonSkin, _layers, _found);
             for (int i = 0; i < count; i++)
             {
-                if (_found[i]!.Body == _body)
+                if (_found[i]!.Body == _body || touched is not null && _found[i] != touched)
                     continue;
                 if (_found[i] is not CircleCollider circle || Vector2.Distance(place, circle.Transform.Position.XY()) <= radius + circle.Bounds.Width / 2)
                     return true;
