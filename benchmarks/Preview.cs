@@ -32,8 +32,10 @@ internal sealed class Preview : Benchmark
             }
         }
 
-        Report("preview_agreeing_share", taken.Count(shot => shot.Agrees) / (double)taken.Count);
+        int agreeing = taken.Count(shot => shot.Agrees);
+        Report("preview_agreeing_share", agreeing / (double)taken.Count);
         Report("preview_shots", taken.Count);
+        Report("preview_disagreeing_shots", taken.Count - agreeing);
     }
 
     /// <summary>Stops every block's blinking, moving and spinning: what moves after the aim is no fault of the preview.</summary>

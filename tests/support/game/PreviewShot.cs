@@ -67,9 +67,9 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
             _steps.Clear();
         }
 
-        /// <summary>Where along the steps flown, up to the one in which the simulation first reported a touch, the ball first came within touching distance of what it touched.</summary>
+        /// <summary>Where along the steps flown, up to the one in which the simulation first reported a touch, the ball first came within touching distance of what it touched; null when it never did.</summary>
         /// <remarks>Looked for at once: what is touched may break, and stop being solid, within the frame.</remarks>
-        private (Vector2 Place, float Along) FindTouch(int last, Collider? touched)
+        private (Vector2 Place, float Along)? FindTouch(int last, Collider? touched)
         {
             float radius = _ball.Size / 2;
             var gravity = Physics.Gravity * _body.GravityScale;
@@ -88,8 +88,7 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
                 }
             }
 
-            // Only a graze within the simulation's margin of error gets here.
-            return (_steps[last].Position, last);
+            return null;
         }
 
         protected override void OnCreate() => (_body, _ball) = (Require<RigidBody>(), Require<Ball>());
@@ -115,17 +114,24 @@ public sealed record PreviewShot(Vector2 PreviewEnd, bool PreviewStopped, Vector
                 Touched(other);
         }
 
-        /// <summary>The simulation reports the touches that begin within one step in an order of its own, so the first is the earliest of them.</summary>
+        /// <summary>
+        /// The simulation reports the touches that begin within one step in an order of its own, and a trigger's only when the next
+        /// step begins, so the first touch is the earliest of those reported in the step of the first report and in the next.
+        /// </summary>
         /// <param name="other">What the simulation reported as touched, or null when something took the ball out of play.</param>
         private void Touched(Collider? other)
         {
-            if (!_recording || _steps.Count == 0 || TouchStep is { } step && (step != _flown - 1 || other is null))
+            if (!_recording || _steps.Count == 0 || TouchStep is { } step && (_flown - 1 > step + 1 || other is null))
                 return;
 
-            TouchStep = _flown - 1;
+            TouchStep ??= _flown - 1;
             var touch = FindTouch(TouchStep.Value, other);
-            if (_touch is not { } earlier || touch.Along < earlier.Along)
-                _touch = touch;
+
+            // Only a graze within the simulation's margin of error is reported where the ball never came within touching distance.
+            if (_touch is null)
+                _touch = touch ?? (_steps[^1].Position, TouchStep.Value);
+            else if (touch is { } found && found.Along < _touch.Value.Along)
+                _touch = found;
         }
 
         private bool Touches(Vector2 place, float radius, Collider? touched)
