@@ -135,6 +135,28 @@ public sealed class PhysicsTests : HeadlessHost
         Assert.Equal(0, Physics.OverlapCircle(new Vector2(x, y), radius, LayerMask.Of(1), new Collider?[1]));
     }
 
+    [Theory]
+    [InlineData(-3, 0, 4, 0, 0.45, 0.385)]     // square onto a face, whose skin it meets first
+    [InlineData(-3, 1.2, 4, 0, 0.25, 0.4585)]  // onto a corner that it grazes
+    [InlineData(-3, 1.25, 5, 0, 0.25, null)]   // by a corner, too shallow for the simulation to notice
+    [InlineData(-1.5, 1.25, 0.5, 0, 0.25, 0.8571)] // into that shallow touch, and still in it where the step ends
+    [InlineData(0, 0, 4, 0, 0.1, 0.0)]         // inside already
+    [InlineData(-3, 0, -4, 0, 0.45, null)]     // moving away
+    [InlineData(5, 3, 0, 2, 0.5, 0.5)]         // onto a circle, which has no skin
+    [InlineData(3, -5.3, 4, 0, 0.1, null)]     // through a trigger, which is looked for only where a step ends
+    [InlineData(3, -5.3, 2, 0, 0.1, 0.7402)]   // into a trigger
+    public void ACircleCastFindsTheFirstTouchThatTheSimulationNotices(float x, float y, float dx, float dy, float radius, double? expected)
+    {
+        Wall(Vector2.Zero, new Vector2(2));
+        Post(new Vector2(5, 5), trigger: false);
+        Post(new Vector2(5, -5), trigger: true);
+
+        var share = Physics.CircleCast(new Vector2(x, y), new Vector2(dx, dy), radius, LayerMask.Of(0));
+
+        Assert.Equal(expected is null, share is null);
+        Assert.Equal(expected ?? 0, share ?? 0, 0.001);
+    }
+
     private static RigidBody Ball(Vector2 position, Vector2 velocity)
     {
         var ball = new SceneObject("Ball");
@@ -149,6 +171,13 @@ public sealed class PhysicsTests : HeadlessHost
         var wall = new SceneObject("Wall");
         wall.Transform.Position = center.WithDepth(0);
         return wall.Add(new PolygonCollider { Points = PolygonCollider.Box(size) });
+    }
+
+    private static void Post(Vector2 center, bool trigger)
+    {
+        var post = new SceneObject("Post");
+        post.Transform.Position = center.WithDepth(0);
+        post.Add(new CircleCollider { Radius = 0.5f, IsTrigger = trigger });
     }
 
     private void Watch(SceneObject watched) => watched.Add<Probe>().Touched = (what, other) => _notices.Add($"{watched.Name} {what} {other.Name}");

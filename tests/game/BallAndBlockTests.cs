@@ -64,6 +64,34 @@ public sealed class BallAndBlockTests : GameHost
         Assert.False(ball.Explosive.Activated);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABlastBreaksANeighbouringGiftWhichGivesOnce(bool balls)
+    {
+        var given = new List<string>();
+        void Balls(int count) => given.Add($"{count} balls");
+        void Coins(CurrencyAmount reward) => given.Add($"{reward.Amount} coins");
+        GameEvents.OnExtraBalls += Balls;
+        GameEvents.OnReward += Coins;
+        Place(0, 0);
+        var gift = Place(1, 0, hp: 1, pickup: balls ? new GiveBalls { _count = 2 } : new GiveCurrency { _reward = new(Currency.soft, 10) });
+
+        string[] expected = [balls ? "2 balls" : "10 coins"];
+
+        Fire(new Vector2(0, -2), new Vector2(0, 10), explosive: true);
+        RunFor(0.5);
+        Assert.True(gift.HP <= 0);
+        Assert.Equal(expected, given);
+
+        // The broken gift's trigger is still there until its burst is over, and has nothing more to give.
+        Fire(new Vector2(-2, 1), new Vector2(10, 0));
+        RunFor(0.5);
+        GameEvents.OnExtraBalls -= Balls;
+        GameEvents.OnReward -= Coins;
+        Assert.Equal(expected, given);
+    }
+
     [Fact]
     public void APassThroughBallFliesOnAndDamagesEachBlockOnce()
     {

@@ -52,6 +52,63 @@ public sealed class PlayStories
     }
 
     [Fact]
+    public void ThePreviewEndsWhereTheBallFirstTouchesEvenWhenItGrazesACorner()
+    {
+        using var app = HeadlessGame.Boot();
+        app.ResumeAt(BallCatalogue.StarterId, seed: 1, wave: 1, balls: 60);
+
+        // One tough square alone in the grid, up and to the left: the shots fan out from clear misses across its lower right corner.
+        var square = app.Grid.GetCellAt(0, 0)!._normalWeights.Select(entry => entry.Template).First(template => template?.Name == "square 20")!;
+        foreach (var block in app.Blocks.ToList())
+            block.Cleanup();
+        app.RunUntil(() => !app.Blocks.Any());
+        app.Grid.GetCellAt(2, 1)!.Setup(2, 1, app.Grid, app.Wave, square, sim: false);
+        app.Host.RunFor(0.5);
+
+        var corner = Layout.Cell(2, 1) + new Vector2(BlockTemplates.Size / 2, -BlockTemplates.Size / 2);
+        var toCorner = corner - Layout.CannonPivot;
+        float degrees = float.RadiansToDegrees(MathF.Atan2(-toCorner.X, toCorner.Y));
+        var shots = Enumerable.Range(0, 48).Select(i => PreviewShot.Take(app, degrees - 4 + i * 0.25f)).ToList();
+
+        Assert.All(shots, shot => Assert.True(shot.Agrees, $"{shot}"));
+        Assert.Contains(shots, shot => shot.PreviewEnd.Y > corner.Y + 2);
+        Assert.Contains(shots, shot => shot.PreviewEnd.X > corner.X && shot.PreviewEnd.Y < corner.Y && Vector2.Distance(shot.PreviewEnd, corner) < shot.Radius + 0.02f);
+    }
+
+    [Fact]
+    public void AWaveWonByCollectingAPickupIsWatchedCloseUpOnThatPickup()
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+
+        // Only the coins are left, and the shot goes straight for them.
+        var coins = app.Blocks.Single(block => block.SceneObject.Get<GiveCurrency>() is not null);
+        BreakAll(app, but: coins);
+        app.RunUntil(() => Scenes.FindAll<Block>().All(block => block.HP > 0 || block.Cell is null));
+        var target = coins.Transform.Position.XY();
+
+        app.Host.Send(InputEvent.Press(app.AimPoint(0)));
+        float aim = Enumerable.Range(-156, 313).Select(i => i / 2f).MinBy(degrees =>
+        {
+            app.Host.Send(InputEvent.Move(app.AimPoint(degrees)));
+            return Vector2.Distance(app.PreviewEnd, target);
+        });
+        app.Host.Send(InputEvent.Move(app.AimPoint(aim)));
+        app.Host.Send(InputEvent.Release(app.AimPoint(aim)));
+
+        // Close up, the coins and the points that rise from them stand well inside the picture.
+        var camera = Camera.Main!;
+        bool framed = false;
+        app.RunUntil(() =>
+        {
+            var view = Rect.Around(camera.Transform.Position.XY(), 2 * camera.OrthographicSize * new Vector2(camera.Aspect, 1));
+            framed |= camera.OrthographicSize < Layout.ViewHalfHeight / 1.5f && view.Grown(-0.6f).Contains(target);
+            return app.Wave == 2;
+        });
+        Assert.True(framed, $"The coins at {target} were never seen close up.");
+    }
+
+    [Fact]
     public void TheSameSeedLaysOutTheSameWaveAfterARestart()
     {
         using var app = HeadlessGame.Boot();
@@ -106,6 +163,33 @@ public sealed class PlayStories
         Assert.True(app.UI.GameHud._skipButton.Interactable);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoShotIsTakenWhileAWaveThatIsOverWindsDown(bool skipped)
+    {
+        using var app = HeadlessGame.Boot();
+        app.StartGame();
+        if (skipped)
+        {
+            app.Data.Wallet.Add(Economy.SkipPrice);
+            app.Tap("Skip");
+            app.TapPrompt(0);
+        }
+        else
+        {
+            BreakAll(app);
+        }
+
+        app.Host.RunFor(0.3);
+        int balls = app.Cannon.BallCount;
+        app.Shoot(0);
+        Assert.Equal((balls, 0), (app.Cannon.BallCount, app.Cannon.ActiveBallCount));
+
+        app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
+        Assert.Equal(skipped ? balls : balls + PlayTuning.WaveBonusBalls, app.Cannon.BallCount);
+    }
+
     [Fact]
     public void TheCoinsOfAQuitWaveAreDroppedAndNeverPaidInTheNextGame()
     {
@@ -132,14 +216,13 @@ public sealed class PlayStories
         app.StartGame();
         app.Data.Wallet.Add(Economy.SkipPrice);
         var (coins, balls) = (app.Coins, app.Cannon.BallCount);
-        foreach (var block in app.Blocks.ToList())
-            block.TakeDamage(block.HP);
+        var (giftCoins, giftBalls) = BreakAll(app);
         app.Host.RunFrame();
 
         app.Tap("Skip");
         Assert.False(app.UI.IsCurrentPopup(app.UI.PopupPrompt));
         app.RunUntil(() => app.Wave == 2 && app.Cannon.IsReadyToAim);
-        Assert.Equal((coins, balls + PlayTuning.WaveBonusBalls), (app.Coins, app.Cannon.BallCount));
+        Assert.Equal((coins + giftCoins, balls + giftBalls + PlayTuning.WaveBonusBalls), (app.Coins, app.Cannon.BallCount));
         Assert.True(app.UI.GameHud._skipButton.Interactable);
     }
 
@@ -158,6 +241,15 @@ public sealed class PlayStories
         app.PressBack();
         app.StartGame();
         Assert.Contains("Kombo", ComboLines(app));
+    }
+
+    /// <summary>Breaks the wave's blocks at once, as blasts would, and gives the coins and balls that the broken pickups hold.</summary>
+    private static (int Coins, int Balls) BreakAll(HeadlessGame app, Block? but = null)
+    {
+        var blocks = app.Blocks.Where(block => block != but).ToList();
+        foreach (var block in blocks)
+            block.TakeDamage(block.HP);
+        return (blocks.Sum(block => block.SceneObject.Get<GiveCurrency>()?._reward.Amount ?? 0), blocks.Sum(block => block.SceneObject.Get<GiveBalls>()?._count ?? 0));
     }
 
     /// <summary>Two hits in one combo, and the second line of each floating text that they raise.</summary>

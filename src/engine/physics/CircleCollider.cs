@@ -16,5 +16,8 @@ public sealed class CircleCollider : Collider
     internal override bool Overlaps(Vector2 center, float radius) =>
         Vector2.Distance(center, Transform.Position.XY()) <= radius + RadiusIn(Transform.LocalToWorld);
 
+    internal override float? Sweep(Vector2 from, Vector2 motion, float radius) =>
+        SweepToPoint(from, motion, radius + RadiusIn(Transform.LocalToWorld), Transform.Position.XY());
+
     private float RadiusIn(Matrix3x2 frame) => Radius * MathF.Max(frame.X.Length(), frame.Y.Length());
 }

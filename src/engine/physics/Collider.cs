@@ -43,6 +43,26 @@ public abstract class Collider : Behaviour
 
     internal abstract bool Overlaps(Vector2 center, float radius);
 
+    /// <summary>The share of a move, from 0 to 1, after which a circle on it first comes as near as the simulation counts a touch; null when it never does.</summary>
+    internal abstract float? Sweep(Vector2 from, Vector2 motion, float radius);
+
+    /// <summary>The share of a move after which a circle on it first reaches a point; null when it never does.</summary>
+    private protected static float? SweepToPoint(Vector2 from, Vector2 motion, float radius, Vector2 point)
+    {
+        var offset = from - point;
+        float distanceSquared = offset.LengthSquared() - radius * radius;
+        if (distanceSquared <= 0)
+            return 0;
+
+        float a = motion.LengthSquared(), b = Vector2.Dot(offset, motion);
+        float discriminant = b * b - a * distanceSquared;
+        if (b >= 0 || discriminant < 0)
+            return null;
+
+        float share = (-b - MathF.Sqrt(discriminant)) / a;
+        return share <= 1 ? share : null;
+    }
+
     protected internal override void OnEnable()
     {
         Body = SceneObject.GetInParents<RigidBody>();

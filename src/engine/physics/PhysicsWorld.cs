@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Kiln;
@@ -84,6 +85,33 @@ internal sealed class PhysicsWorld
         }
 
         return count;
+    }
+
+    public float? CircleCast(Vector2 from, Vector2 motion, float radius, LayerMask layers)
+    {
+        float? first = null;
+        foreach (var collider in _colliders)
+        {
+            if (layers.Contains(collider.SceneObject.Layer) && collider.Body is not { Simulated: false }
+                && NoticedTouch(collider, from, motion, radius) is { } share && (first is null || share < first))
+                first = share;
+        }
+
+        return first;
+    }
+
+    /// <summary>
+    /// The simulation looks for a trigger's touches only where a step ends, and catches a solid within a step only once a body
+    /// comes closer to it than a margin: a shallower graze within one step goes unnoticed, and the body flies on.
+    /// </summary>
+    private static float? NoticedTouch(Collider collider, Vector2 from, Vector2 motion, float radius)
+    {
+        if (collider.Sweep(from, motion, radius) is not { } share)
+            return null;
+
+        bool noticed = share == 0 || collider.Sweep(from + motion, Vector2.Zero, radius) == 0
+            || !collider.IsTrigger && collider.Sweep(from, motion, radius - 3 * Settings.LinearSlop) is not null;
+        return noticed ? share : null;
     }
 
     private static void RemoveFixture(Collider collider)

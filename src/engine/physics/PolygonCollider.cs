@@ -53,6 +53,48 @@ public sealed class PolygonCollider : Collider
         return Math.Abs(turns) == _worldPoints.Length;
     }
 
+    internal override float? Sweep(Vector2 from, Vector2 motion, float radius)
+    {
+        radius += Physics.PolygonSkin;
+        if (Overlaps(from, radius))
+            return 0;
+        if (!Bounds.Grown(radius).Overlaps(Rect.Enclosing(from, from + motion)))
+            return null;
+
+        var centroid = Vector2.Zero;
+        foreach (var point in _worldPoints)
+            centroid += point / _worldPoints.Length;
+
+        float? first = null;
+        for (int i = 0; i < _worldPoints.Length; i++)
+        {
+            var (start, end) = (_worldPoints[i], _worldPoints[(i + 1) % _worldPoints.Length]);
+            first = Earlier(first, SweepToPoint(from, motion, radius, start));
+            first = Earlier(first, SweepToEdge(from, motion, radius, start, end, centroid));
+        }
+
+        return first;
+    }
+
+    /// <summary>The share of a move after which a circle first meets an edge between its corners, from outside.</summary>
+    private static float? SweepToEdge(Vector2 from, Vector2 motion, float radius, Vector2 start, Vector2 end, Vector2 inside)
+    {
+        var along = Vector2.Normalize(end - start);
+        var outward = new Vector2(along.Y, -along.X);
+        if (Vector2.Dot(inside - start, outward) > 0)
+            outward = -outward;
+
+        float distance = Vector2.Dot(from - start, outward), closing = -Vector2.Dot(motion, outward);
+        if (distance <= radius || closing <= 0 || distance - radius > closing)
+            return null;
+
+        float share = (distance - radius) / closing;
+        float reach = Vector2.Dot(from + motion * share - start, along);
+        return reach >= 0 && reach <= Vector2.Distance(start, end) ? share : null;
+    }
+
+    private static float? Earlier(float? first, float? second) => first is null || second < first ? second : first;
+
     private void FollowTransform()
     {
         if (_worldStamp == Transform.Stamp)

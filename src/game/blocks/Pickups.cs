@@ -22,7 +22,7 @@ public sealed class MakeExplosive : Pickup
         if (ball is not { Explosive.Activated: false })
             return;
 
-        Collect();
+        Collect(ball);
         ball.Explosive.Activate();
     }
 }
@@ -35,7 +35,7 @@ public sealed class MakePassThrough : Pickup
         if (ball is not { PassThrough.Activated: false })
             return;
 
-        Collect();
+        Collect(ball);
         ball.PassThrough.Activate();
     }
 }
@@ -55,7 +55,7 @@ public sealed class Splitter : Pickup
         if (ball is not { IsFrag: false })
             return;
 
-        Collect();
+        Collect(ball);
         ball.Split(_count, _scale, _minAngle, _maxAngle, playSFX: false);
     }
 }

@@ -34,7 +34,6 @@ public sealed class Cannon : Behaviour
     [Authored] internal SFXData? _shotSFX;
 
     private readonly List<Ball> _activeBalls = [];
-    private readonly Collider?[] _lineOverlapResults = new Collider?[1];
     private Vector3[] _linePoints = [];
     private Animator? _animator;
     private float _topLimit;
@@ -82,6 +81,9 @@ public sealed class Cannon : Behaviour
         if (_activeBalls.Count == 0)
             GameEvents.TriggerOnNoActiveBall();
     }
+
+    /// <summary>Takes no more shots in this wave: its play is over, and a ball shot while it winds down would only be cleared away.</summary>
+    public void EndWavePlay() => _waveReady = false;
 
     /// <summary>Takes the balls in flight and the waiting ball out of play.</summary>
     public void Cleanup()
@@ -198,7 +200,7 @@ public sealed class Cannon : Behaviour
         _line.Show(_linePoints);
     }
 
-    /// <summary>Fills the preview's points; from where the ball would first hit something, they all lie on one another.</summary>
+    /// <summary>Fills the preview's points; from where the ball would first touch something, they all lie on one another.</summary>
     private void PredictFlight(Ball ball)
     {
         var position = _shotOrigin.Position.XY();
@@ -206,15 +208,29 @@ public sealed class Cannon : Behaviour
         var gravity = Physics.Gravity * ball.Body.GravityScale;
         float drag = ball.Body.Drag / ball.Body.Mass;
 
-        for (int i = 0; i < _linePoints.Length; i++)
-        {
-            _linePoints.AsSpan(i).Fill(position.WithDepth(PreviewDepth));
-            if (Physics.OverlapCircle(position, ball.Size / 2, _lineStopLayers, _lineOverlapResults) > 0)
-                return;
+        // A ball flies straight from one physics step to the next, so a path swept a step at a time is the path that it takes,
+        // and a corner that it grazes between two points is not missed.
+        int subSteps = Math.Max(1, (int)MathF.Round(_linePointTimeInterval / Clock.FixedStep));
+        float step = _linePointTimeInterval / subSteps;
 
-            var change = (gravity - drag * velocity) * _linePointTimeInterval;
-            position += (velocity + change / 2) * _linePointTimeInterval;
-            velocity += change;
+        _linePoints[0] = position.WithDepth(PreviewDepth);
+        for (int i = 1; i < _linePoints.Length; i++)
+        {
+            for (int s = 0; s < subSteps; s++)
+            {
+                var change = (gravity - drag * velocity) * step;
+                var move = (velocity + change / 2) * step;
+                if (Physics.CircleCast(position, move, ball.Size / 2, _lineStopLayers) is { } share)
+                {
+                    _linePoints.AsSpan(i).Fill((position + move * share).WithDepth(PreviewDepth));
+                    return;
+                }
+
+                position += move;
+                velocity += change;
+            }
+
+            _linePoints[i] = position.WithDepth(PreviewDepth);
         }
     }
 

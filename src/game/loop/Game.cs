@@ -101,6 +101,7 @@ public sealed class Game : Behaviour
         while (!_gameSkip && !_waveSkip && HasBlocksLeft && HasBallsLeft)
             yield return null;
 
+        _cannon.EndWavePlay();
         bool waveCleared = !HasBlocksLeft;
 
         // A skip bought while the wave winds down would skip nothing, and would cost a cleared wave its bonus; the next

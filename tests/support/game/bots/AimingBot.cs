@@ -27,7 +27,7 @@ public sealed class AimingBot(int seed) : Bot(seed)
         host.Send(InputEvent.Release(app.AimPoint(best)));
     }
 
-    /// <summary>How much the block at the end of the preview is worth hitting: gifts most, then weak blocks, then any; metal and walls nothing.</summary>
+    /// <summary>How much the block at the end of the preview is worth hitting towards clearing the wave: gifts most, then weak blocks, then any; metal, rings and walls nothing.</summary>
     private float Score(HeadlessGame app)
     {
         var end = app.PreviewEnd;
@@ -38,9 +38,9 @@ public sealed class AimingBot(int seed) : Bot(seed)
             if (_found[i]!.SceneObject.GetInParents<Block>() is not { HP: > 0 } block)
                 continue;
 
-            float worth = block.SceneObject.Get<GiftPickup>() is not null ? 10
-                : block.SceneObject.Get<Pickup>() is not null ? 4
-                : block._indestructible ? 0
+            // Metal and the rings that charge a ball never break, so they clear nothing.
+            float worth = block._indestructible ? 0
+                : block.SceneObject.Get<GiftPickup>() is not null ? 10
                 : 6 - MathF.Min(block.HP, 5);
             score = MathF.Max(score, worth);
         }
