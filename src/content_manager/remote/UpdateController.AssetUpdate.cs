@@ -53,79 +53,46 @@ public partial class UpdateController
             yield break;
         }
 
-        var service = FindContentServiceInfo(configuredItem);
-        if (service is null)
+        if (FindContentServiceInfo(configuredItem) is not { } service)
         {
             yield return TaskEnumeratorStatus.Success;
             yield break;
         }
 
-        ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
         _logger.Trace("UpdateAssetList - IN");
-        if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out var local))
+        var run = new AssetUpdateRun();
+        if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out _))
+            run.Status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
+        else if (Queue(service, remote, assetIds, run) is { AssetDownloadTaskFactories.Count: > 0 } factory)
         {
-            status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
+            _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
+            using var downloads = factory.Create();
+            foreach (var step in Download(downloads, run))
+                yield return step;
+            if (!run.Status.IsCanceled)
+            {
+                foreach (var step in Commit(service, downloads, run))
+                    yield return step;
+            }
+
+            run.Status.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads).SetProgress(1);
         }
         else
         {
-            Error? refusal = null;
-            Dictionary<string, AssetData> queued = new(StringComparer.Ordinal);
-            var factory = Queue(service, remote, local, assetIds, queued, ref refusal);
-            if (factory.AssetDownloadTaskFactories.Count == 0)
-            {
-                _logger.Debug("No assets to download");
-                status = refusal is null ? TaskEnumeratorStatus.CreateSuccess(null) : TaskEnumeratorStatus.CreateError(refusal);
-            }
-            else
-            {
-                _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
-                using var downloads = factory.Create();
-                var running = TaskEnumeratorStatus.Active;
-                while (downloads.MoveNext())
-                {
-                    running.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads);
-                    yield return running.SetProgress(downloads.Progress * 0.5f);
-                }
-
-                if (downloads.HasError)
-                {
-                    _logger.Error("{0}", downloads.Error.Message);
-                    status = TaskEnumeratorStatus.CreateError(downloads.Error);
-                }
-
-                if (downloads.HasBeenCanceled)
-                {
-                    _logger.Debug("AggregateAssetDownloadTask has been canceled");
-                    status = TaskEnumeratorStatus.CreateCanceled();
-                }
-                else
-                {
-                    foreach (var step in Commit(service, queued, downloads, running, status))
-                    {
-                        status = step.Status;
-                        if (step.Yield)
-                            yield return running;
-                    }
-
-                    if (refusal is not null && !status.IsError)
-                        status = TaskEnumeratorStatus.CreateError(refusal);
-                }
-
-                status.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads).SetProgress(1);
-            }
+            _logger.Debug("No assets to download");
+            run.Status = run.Refusal is null ? TaskEnumeratorStatus.CreateSuccess(null) : TaskEnumeratorStatus.CreateError(run.Refusal);
         }
 
         _logger.Trace("UpdateAssetList - OUT");
-        yield return status;
+        yield return run.Status;
     }
 
     private static TaskEnumeratorStatus NotInitialized() => TaskEnumeratorStatus.CreateError(new Error(kNotInitializedError, ErrorCode.Other));
 
     /// <summary>Queues every id whose remote version differs from the local one, each once; a refused id ends the update with an error.</summary>
-    /// <param name="queued">Receives a copy of the remote entry of each queued id: the version that its download is checked against.</param>
-    private AggregateAssetDownloadTaskFactory Queue(ContentServiceInfo service, ManifestData remote, ManifestData local, IEnumerable<string> assetIds,
-        Dictionary<string, AssetData> queued, ref Error? refusal)
+    private AggregateAssetDownloadTaskFactory Queue(ContentServiceInfo service, ManifestData remote, IEnumerable<string> assetIds, AssetUpdateRun run)
     {
+        TryFindLocalManifest(service, out var local);
         var factory = new AggregateAssetDownloadTaskFactory(BuildInfo.AppContentManagerDownloadConcurrentCount, BuildInfo.AppContentManagerDownloadRetryCount);
         bool useDownloadedFileSize = BuildInfo.AppContentManagerDownloadUseDownloadedFileSize;
         foreach (string id in assetIds)
@@ -137,13 +104,13 @@ public partial class UpdateController
             else if (!IsSafeAssetId(service, id) || entry.Name != id)
             {
                 _logger.Error("{0}", PathRules.UnsafeMessage(id));
-                refusal ??= new Error(PathRules.UnsafeMessage(id), ErrorCode.Other);
+                run.Refusal ??= new Error(PathRules.UnsafeMessage(id), ErrorCode.Other);
             }
             else if (local.Content.TryGetValue(id, out var localEntry) && localEntry.Hash == entry.Hash)
             {
                 _logger.Debug("Skipping asset [{0}] already up to date", id);
             }
-            else if (queued.TryAdd(id, entry.Clone()))
+            else if (run.Queued.TryAdd(id, entry.Clone()))
             {
                 _logger.Debug("Queing assetId=[{0}] for download.", id);
                 factory.AddAssetDownloadTaskFactory(new AssetDownloadTaskFactory(
@@ -154,58 +121,126 @@ public partial class UpdateController
         return factory;
     }
 
-    /// <summary>Commits every downloaded asset and saves the local manifest, also when the update is stopped half-way.</summary>
-    /// <remarks>The storage's steps are synchronous, so an asset is committed, recorded and digested within one step: an update that is
-    /// stopped between two steps never leaves a stored file that its entry does not describe. Each asset is recorded as the version it
-    /// was downloaded and checked as, even when a manifest check during the downloads has since brought another.</remarks>
-    private IEnumerable<(ITaskEnumeratorStatus Status, bool Yield)> Commit(ContentServiceInfo service, Dictionary<string, AssetData> queued,
-        AggregateAssetDownloadTask downloads, TaskEnumeratorStatus running, ITaskEnumeratorStatus status)
+    /// <summary>Runs the downloads, reporting their progress as the first half of the update's.</summary>
+    private static IEnumerable<ITaskEnumeratorStatus> Download(AggregateAssetDownloadTask downloads, AssetUpdateRun run)
+    {
+        while (downloads.MoveNext())
+        {
+            run.Running.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads);
+            yield return run.Running.SetProgress(downloads.Progress * 0.5f);
+        }
+
+        if (downloads.HasError)
+        {
+            _logger.Error("{0}", downloads.Error.Message);
+            run.Status = TaskEnumeratorStatus.CreateError(downloads.Error);
+        }
+
+        if (downloads.HasBeenCanceled)
+        {
+            _logger.Debug("AggregateAssetDownloadTask has been canceled");
+            run.Status = TaskEnumeratorStatus.CreateCanceled();
+        }
+    }
+
+    /// <summary>Records the downloaded assets, then replaces their stored files, as many in a frame as its budget allows.</summary>
+    /// <remarks>The local manifest names the new versions before any stored file changes, so a process killed on the way leaves
+    /// nothing stored that its entry does not describe; the next start commits the checked downloads that are left. An update
+    /// that is stopped here gives the assets that it has not replaced their old entries back.</remarks>
+    private IEnumerable<ITaskEnumeratorStatus> Commit(ContentServiceInfo service, AggregateAssetDownloadTask downloads, AssetUpdateRun run)
     {
         _logger.Debug("All assets done downloading");
         TryFindLocalManifest(service, out var local);
-        int count = downloads.CompletedTasks.Count, committed = 0;
-        bool isSaved = false, isChanged = false;
+        List<string> downloaded = [.. downloads.CompletedTasks.Where(task => task.HasSucceeded).Select(task => task.AssetId).Distinct()];
+        Dictionary<string, AssetData?> previous = downloaded.ToDictionary(id => id, id => local.Content.GetValueOrDefault(id));
+        foreach (string id in downloaded)
+        {
+            _logger.Debug("Updating local manifest for assetId=[{0}]", id);
+            local.Content[id] = run.Queued[id].Clone();
+        }
+
+        var save = new SaveOutcome();
+        foreach (var step in SaveLocalManifest(service, save))
+            yield return step;
+        if (!save.Status.IsSuccess)
+        {
+            Restore(local, previous);
+            run.Status = run.Status.IsError ? run.Status : save.Status;
+            yield break;
+        }
+
+        int count = downloads.CompletedTasks.Count;
+        bool isFinished = false;
         try
         {
-            foreach (var task in downloads.CompletedTasks.Where(task => task.HasSucceeded).ToList())
+            var frame = FrameBudget.Start();
+            foreach (string id in downloaded.ToList())
             {
-                _logger.Debug("Committing assetId=[{0}]", task.AssetId);
-                var commit = RunToEnd(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, task.AssetId));
-                if (!commit.IsSuccess)
+                var (isReplaced, failure) = Replace(service, id);
+                if (isReplaced)
+                    previous.Remove(id);
+                if (failure is not null)
                 {
-                    status = TaskEnumeratorStatus.CreateError(commit.Error);
+                    run.Status = TaskEnumeratorStatus.CreateError(failure);
                     break;
                 }
 
-                _logger.Debug("Updating local manifest for assetId=[{0}]", task.AssetId);
-                var downloaded = queued[task.AssetId];
-                local.Content[task.AssetId] = downloaded.Clone();
-                isChanged = true;
-
-                _logger.Debug("Digesting assetId=[{0}]", task.AssetId);
-                // The download was checked against this digest before it was saved.
-                var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, task.AssetId, downloaded.Hash!));
-                if (!digest.IsSuccess)
+                run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (downloaded.Count - previous.Count) / (float)count)), 0, 1));
+                if (frame.IsSpent)
                 {
-                    status = TaskEnumeratorStatus.CreateError(digest.Error);
-                    break;
+                    yield return run.Running;
+                    frame = FrameBudget.Start();
                 }
-
-                running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (committed + 1) / (float)count)), 0, 1));
-                committed++;
-                yield return (status, true);
             }
 
-            using var save = new TaskEnumerator(SaveLocalManifest(service, local));
-            while (save.MoveNext())
-                yield return (status, true);
-            isSaved = true;
-            yield return (status.IsActive ? save.Current : status, false);
+            if (previous.Count > 0)
+            {
+                Restore(local, previous);
+                foreach (var step in SaveLocalManifest(service, save))
+                    yield return step;
+            }
+
+            isFinished = true;
         }
         finally
         {
-            if (!isSaved && isChanged)
-                SaveNow(service, local);
+            if (!isFinished && previous.Count > 0)
+            {
+                Restore(local, previous);
+                SaveLocalManifestNow(service);
+            }
+        }
+
+        if (run.Status.IsActive)
+            run.Status = save.Status;
+        if (run.Refusal is not null && !run.Status.IsError)
+            run.Status = TaskEnumeratorStatus.CreateError(run.Refusal);
+    }
+
+    /// <summary>Puts a downloaded file in the place of the stored one and writes its digest.</summary>
+    /// <returns>Whether the stored file is the downloaded one now, and why a step failed.</returns>
+    private (bool IsReplaced, Error? Failure) Replace(ContentServiceInfo service, string id)
+    {
+        _logger.Debug("Committing assetId=[{0}]", id);
+        var commit = RunToEnd(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, id));
+        if (!commit.IsSuccess)
+            return (false, Error.Cast(commit.Error));
+
+        // The download was checked against this digest before it was saved.
+        _logger.Debug("Digesting assetId=[{0}]", id);
+        TryFindLocalManifest(service, out var local);
+        var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, id, local.Content[id].Hash!));
+        return (true, digest.IsSuccess ? null : Error.Cast(digest.Error));
+    }
+
+    private static void Restore(ManifestData local, Dictionary<string, AssetData?> previous)
+    {
+        foreach (var (id, entry) in previous)
+        {
+            if (entry is null)
+                local.Content.Remove(id);
+            else
+                local.Content[id] = entry;
         }
     }
 
@@ -220,11 +255,18 @@ public partial class UpdateController
         }
     }
 
-    private void SaveNow(ContentServiceInfo service, ManifestData local)
+    /// <summary>What one asset update has found and decided so far.</summary>
+    private sealed class AssetUpdateRun
     {
-        using var save = SaveLocalManifest(service, local);
-        while (save.MoveNext() && save.Current.IsActive)
-        {
-        }
+        /// <summary>The shared running record, which carries the progress and the download task.</summary>
+        public TaskEnumeratorStatus Running { get; } = TaskEnumeratorStatus.Active;
+
+        public ITaskEnumeratorStatus Status { get; set; } = TaskEnumeratorStatus.Active;
+
+        /// <summary>A copy of the remote entry of each queued id: the version that its download is checked against.</summary>
+        public Dictionary<string, AssetData> Queued { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>The first id that was refused.</summary>
+        public Error? Refusal { get; set; }
     }
 }

@@ -234,11 +234,23 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
     /// <remarks>Downloads are digested and flushed to disk side by side; the result is handed back, and logged, on the main thread.</remarks>
     internal IEnumerator<ITaskEnumeratorStatus> SaveCheckedTemporaryAsset(ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
     {
-        if (!PathRules.IsSafeAssetId(assetId))
-        {
-            yield return RefuseId(assetId);
-            yield break;
-        }
+        var work = WriteCheckedTemporaryAsset(configuredItem, assetId, data, hash, mismatch);
+        while (!work.IsCompleted)
+            yield return TaskEnumeratorStatus.Active;
+
+        var (status, complaint) = work.Result;
+        if (complaint is not null)
+            _logger.Error("{0}", complaint);
+        yield return status;
+    }
+
+    /// <summary>Checks downloaded bytes against their digest and writes them as the temporary file, on whichever thread calls it.</summary>
+    /// <returns>The outcome, and what the main thread is to log.</returns>
+    internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteCheckedTemporaryAsset(
+        ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
+    {
+        if (PathRules.Refusal(assetId) is { } refusal)
+            return System.Threading.Tasks.Task.FromResult((TaskEnumeratorStatus.CreateError(new Error(refusal, ErrorCode.Other)), (string?)refusal));
 
         string target = GetTemporaryPath(configuredItem, assetId);
         (TaskEnumeratorStatus, string?) Save() => SecurityUtility.Md5Digest(data) is var md5 && md5 != hash
@@ -248,14 +260,11 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
         // A write of a stopped update may still run; the newer one waits for it, so that the newer bytes are what stays.
         var work = _pendingWrites.AddOrUpdate(target, _ => System.Threading.Tasks.Task.Run(Save),
             (_, previous) => previous.ContinueWith(_ => Save(), System.Threading.Tasks.TaskScheduler.Default));
-        while (!work.IsCompleted)
-            yield return TaskEnumeratorStatus.Active;
-
-        _pendingWrites.TryRemove(new KeyValuePair<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>>(target, work));
-        var (status, complaint) = work.Result;
-        if (complaint is not null)
-            _logger.Error("{0}", complaint);
-        yield return status;
+        return work.ContinueWith(done =>
+        {
+            _pendingWrites.TryRemove(new KeyValuePair<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>>(target, work));
+            return done.Result;
+        }, System.Threading.Tasks.TaskScheduler.Default);
     }
 
     /// <summary>Writes the digest of a stored file whose content is known, as that of a download that was checked.</summary>
@@ -281,6 +290,61 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
         }
 
         yield return result;
+    }
+
+    /// <summary>Deletes every file in the item's folder that <paramref name="isKept"/> does not keep, and then the folders left empty.</summary>
+    /// <param name="isKept">Takes a file's path below the item's folder, with "/" between folders.</param>
+    /// <remarks>A file that a write of a stopped update may still be making is left alone.</remarks>
+    internal IEnumerator<ITaskEnumeratorStatus> DeleteFilesExcept(ConfiguredItem configuredItem, Func<string, bool> isKept)
+    {
+        yield return DeleteQuietlyExcept(configuredItem, isKept) is { } failure
+            ? TaskEnumeratorStatus.CreateError(new Error(failure, ErrorCode.Other))
+            : TaskEnumeratorStatus.Success;
+    }
+
+    private string? DeleteQuietlyExcept(ConfiguredItem configuredItem, Func<string, bool> isKept)
+    {
+        var folder = new DirectoryInfo(GetPath(configuredItem, "", false));
+        if (!folder.Exists)
+            return null;
+
+        string? failure = null;
+        foreach (var file in folder.EnumerateFiles("*", SearchOption.AllDirectories).ToList())
+        {
+            string relative = Path.GetRelativePath(folder.FullName, file.FullName).Replace('\\', '/');
+            bool isBeingWritten = file.Name.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal)
+                && _pendingWrites.ContainsKey(GetPath(configuredItem, relative[..^AtomicFile.TemporarySuffix.Length], false));
+            if (isBeingWritten || isKept(relative))
+                continue;
+
+            failure = Try(() =>
+            {
+                _logger.Debug("Deleting [{0}], which no asset of the local manifest needs", relative);
+                file.Delete();
+            }) ?? failure;
+        }
+
+        foreach (var empty in folder.EnumerateDirectories("*", SearchOption.AllDirectories).OrderByDescending(sub => sub.FullName.Length).ToList())
+        {
+            if (!empty.EnumerateFileSystemInfos().Any())
+                failure = Try(empty.Delete) ?? failure;
+        }
+
+        return failure;
+    }
+
+    private static string? Try(Action fileOperation)
+    {
+        try
+        {
+            fileOperation();
+            return null;
+        }
+        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
+        {
+            _logger.Error("{0}", exception.Message);
+            return exception.Message;
+        }
     }
 
     private TaskEnumeratorStatus Commit(ConfiguredItem configuredItem, string assetId, bool needsBackup)

@@ -94,6 +94,23 @@ public class StorageController
         return persistent.RecordDigest(configuredItem, assetId, md5);
     }
 
+    /// <summary>Deletes the files of an item that <paramref name="isKept"/> does not keep, each named by its path below the item's folder.</summary>
+    internal IEnumerator<ITaskEnumeratorStatus> DeleteFilesExcept(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, Func<string, bool> isKept) =>
+        Forward(storageId, "", "Unable to clean up aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
+            storage => storage is PersistentDataStorage persistent ? persistent.DeleteFilesExcept(configuredItem, isKept) : Refuse(new Error("Not a file storage", ErrorCode.Other)));
+
+    /// <summary>Checks downloaded bytes against their digest and writes them as the temporary file, on whichever thread calls it.</summary>
+    internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteCheckedTemporaryAsset(ConfiguredItemStorageId storageId,
+        ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
+    {
+        if (_writableStorages.GetValueOrDefault(storageId) is PersistentDataStorage persistent)
+            return persistent.WriteCheckedTemporaryAsset(configuredItem, assetId, data, hash, mismatch);
+
+        string message = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable", assetId, storageId);
+        return System.Threading.Tasks.Task.FromResult((TaskEnumeratorStatus.CreateError(new Error(message, ErrorCode.StorageNotWritable)), (string?)message));
+    }
+
     public IEnumerator<ITaskEnumeratorStatus> CommitAsset(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId) =>
         Forward(storageId, assetId, "Unable to commit aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage.CommitAsset(configuredItem, assetId, false));
