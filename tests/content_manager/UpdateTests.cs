@@ -279,10 +279,23 @@ public sealed class UpdateTests : Rig
     }
 
     /// <summary>The files of the data folder as they stand, without those that are still being written.</summary>
+    /// <remarks>Downloads and replacements go on in the background between two steps, so a file may go while it is looked at.</remarks>
     private string Snapshot() => string.Join('|', Directory.Exists(DataFolder)
         ? new DirectoryInfo(DataFolder).GetFiles().Where(file => file.Extension != AtomicFile.TemporarySuffix)
-            .OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name}:{file.Length}:{file.LastWriteTimeUtc.Ticks}")
+            .OrderBy(file => file.Name, StringComparer.Ordinal).Select(Describe)
         : []);
+
+    private static string Describe(FileInfo file)
+    {
+        try
+        {
+            return $"{file.Name}:{file.Length}:{file.LastWriteTimeUtc.Ticks}";
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
 
     private static IEnumerator Drive(UpdateAssetTask task, Action done)
     {

@@ -10,7 +10,7 @@ internal readonly struct FrameBudget
     private FrameBudget(long start) => _start = start;
 
     /// <summary>The time that an update takes from a frame of 16.7 ms, on top of the game's own work.</summary>
-    internal static TimeSpan Allowed { get; set; } = TimeSpan.FromMilliseconds(4);
+    internal static TimeSpan Allowed { get; set; } = TimeSpan.FromMilliseconds(8);
 
     public bool IsSpent => Stopwatch.GetElapsedTime(_start) >= Allowed;
 

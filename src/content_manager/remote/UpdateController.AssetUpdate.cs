@@ -7,6 +7,12 @@ namespace Pelvane.ContentManager.Remote;
 /// <summary>Asset updates: download what changed, commit and digest it, and record it in the local manifest.</summary>
 public partial class UpdateController
 {
+    /// <summary>How many stored files are replaced at once: renames and small writes run side by side on any disk.</summary>
+    private const int ReplacingThreads = 8;
+
+    /// <summary>How many stored files one batch of the commit replaces; the update waits a frame between two batches.</summary>
+    internal static int ReplacedAtOnce { get; set; } = int.MaxValue;
+
     public IEnumerator<ITaskEnumeratorStatus> UpdateAsset(ConfiguredItem configuredItem, string assetId) => UpdateAssetList(configuredItem, [assetId]);
 
     public IEnumerator<ITaskEnumeratorStatus> UpdateRequiredAssets(ConfiguredItem configuredItem)
@@ -152,6 +158,13 @@ public partial class UpdateController
         _logger.Debug("All assets done downloading");
         TryFindLocalManifest(service, out var local);
         List<string> downloaded = [.. downloads.CompletedTasks.Where(task => task.HasSucceeded).Select(task => task.AssetId).Distinct()];
+        if (downloaded.Count == 0)
+        {
+            if (run.Status.IsActive)
+                run.Status = run.Refusal is null ? TaskEnumeratorStatus.Success : TaskEnumeratorStatus.CreateError(run.Refusal);
+            yield break;
+        }
+
         Dictionary<string, AssetData?> previous = downloaded.ToDictionary(id => id, id => local.Content.GetValueOrDefault(id));
         foreach (string id in downloaded)
         {
@@ -171,26 +184,23 @@ public partial class UpdateController
 
         int count = downloads.CompletedTasks.Count;
         bool isFinished = false;
+        Replacing? replacing = null;
         try
         {
-            var frame = FrameBudget.Start();
-            foreach (string id in downloaded.ToList())
+            for (int next = 0; next < downloaded.Count && !run.Status.IsError;)
             {
-                var (isReplaced, failure) = Replace(service, id);
-                if (isReplaced)
-                    previous.Remove(id);
-                if (failure is not null)
-                {
-                    run.Status = TaskEnumeratorStatus.CreateError(failure);
-                    break;
-                }
-
-                run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (downloaded.Count - previous.Count) / (float)count)), 0, 1));
-                if (frame.IsSpent)
-                {
+                var batch = downloaded.GetRange(next, Math.Min(ReplacedAtOnce, downloaded.Count - next));
+                next += batch.Count;
+                replacing = StartReplacing(service, batch);
+                while (!replacing.Work.IsCompleted)
                     yield return run.Running;
-                    frame = FrameBudget.Start();
-                }
+
+                if (Collect(replacing, previous) is { } failure)
+                    run.Status = TaskEnumeratorStatus.CreateError(failure);
+                replacing = null;
+                run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (downloaded.Count - previous.Count) / (float)count)), 0, 1));
+                if (next < downloaded.Count)
+                    yield return run.Running;
             }
 
             if (previous.Count > 0)
@@ -204,6 +214,12 @@ public partial class UpdateController
         }
         finally
         {
+            if (replacing is not null)
+            {
+                replacing.Work.Wait();
+                Collect(replacing, previous);
+            }
+
             if (!isFinished && previous.Count > 0)
             {
                 Restore(local, previous);
@@ -217,20 +233,44 @@ public partial class UpdateController
             run.Status = TaskEnumeratorStatus.CreateError(run.Refusal);
     }
 
-    /// <summary>Puts a downloaded file in the place of the stored one and writes its digest.</summary>
-    /// <returns>Whether the stored file is the downloaded one now, and why a step failed.</returns>
-    private (bool IsReplaced, Error? Failure) Replace(ContentServiceInfo service, string id)
+    /// <summary>Puts downloaded files in the place of the stored ones and writes their digests, on pool threads and several at once.</summary>
+    /// <remarks>A commit of many small files is bound by the disk's pace, which a frame's share of time cannot keep up with.</remarks>
+    private Replacing StartReplacing(ContentServiceInfo service, List<string> batch)
     {
-        _logger.Debug("Committing assetId=[{0}]", id);
-        var commit = RunToEnd(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, id));
-        if (!commit.IsSuccess)
-            return (false, Error.Cast(commit.Error));
-
-        // The download was checked against this digest before it was saved.
-        _logger.Debug("Digesting assetId=[{0}]", id);
         TryFindLocalManifest(service, out var local);
-        var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, id, local.Content[id].Hash!));
-        return (true, digest.IsSuccess ? null : Error.Cast(digest.Error));
+        string[] hashes = [.. batch.Select(id => local.Content[id].Hash!)];
+        var outcomes = new (bool IsReplaced, Error? Failure)[batch.Count];
+
+        // Each download was checked against the digest that is recorded for it before it was saved.
+        var work = System.Threading.Tasks.Task.Run(() => System.Threading.Tasks.Parallel.For(0, batch.Count,
+            new ParallelOptions { MaxDegreeOfParallelism = ReplacingThreads },
+            i => outcomes[i] = _storageController.ReplaceWithDownload(_storageRepository, service.ConfiguredItem, batch[i], hashes[i])));
+        return new Replacing(batch, outcomes, work);
+    }
+
+    /// <summary>Logs what a batch of replacements did, in the batch's order.</summary>
+    /// <param name="previous">Loses the ids whose stored files are the downloaded ones now.</param>
+    /// <returns>The first failure, or null.</returns>
+    private static Error? Collect(Replacing replacing, Dictionary<string, AssetData?> previous)
+    {
+        Error? first = null;
+        for (int i = 0; i < replacing.Batch.Count; i++)
+        {
+            _logger.Debug("Committing assetId=[{0}]", replacing.Batch[i]);
+            if (replacing.Outcomes[i].IsReplaced)
+            {
+                _logger.Debug("Digesting assetId=[{0}]", replacing.Batch[i]);
+                previous.Remove(replacing.Batch[i]);
+            }
+
+            if (replacing.Outcomes[i].Failure is { } failure)
+            {
+                _logger.Error("{0}", failure.Message);
+                first ??= failure;
+            }
+        }
+
+        return first;
     }
 
     private static void Restore(ManifestData local, Dictionary<string, AssetData?> previous)
@@ -244,16 +284,8 @@ public partial class UpdateController
         }
     }
 
-    private static ITaskEnumeratorStatus RunToEnd<TStatus>(IEnumerator<TStatus> task) where TStatus : ITaskEnumeratorStatus
-    {
-        using (task)
-        {
-            ITaskEnumeratorStatus last = TaskEnumeratorStatus.Active;
-            while (task.MoveNext())
-                last = task.Current;
-            return last;
-        }
-    }
+    /// <summary>A batch of stored files being replaced, and what became of each.</summary>
+    private sealed record Replacing(List<string> Batch, (bool IsReplaced, Error? Failure)[] Outcomes, System.Threading.Tasks.Task Work);
 
     /// <summary>What one asset update has found and decided so far.</summary>
     private sealed class AssetUpdateRun

@@ -127,8 +127,8 @@ public partial class UpdateController
                 continue;
 
             _logger.Debug("Committing assetId=[{0}], downloaded before the app stopped", id);
-            if (RunToEnd(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, id)).IsSuccess)
-                RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, id, entry.Hash!));
+            if (_storageController.ReplaceWithDownload(_storageRepository, service.ConfiguredItem, id, entry.Hash!).Failure is { } failure)
+                _logger.Error("{0}", failure.Message);
         }
     }
 

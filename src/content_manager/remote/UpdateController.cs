@@ -237,9 +237,12 @@ public partial class UpdateController(StorageController storageController, Confi
     }
 
     /// <summary>Writes the service's local manifest as it stands, yielding while the write runs; the write's last record goes to <paramref name="outcome"/>.</summary>
+    /// <remarks>The file is written on a pool thread: a manifest of many assets takes longer to flush to disk than a frame may spend.</remarks>
     private IEnumerable<ITaskEnumeratorStatus> SaveLocalManifest(ContentServiceInfo service, SaveOutcome outcome)
     {
-        using var save = new TaskEnumerator(StartSavingLocalManifest(service));
+        TryFindLocalManifest(service, out var local);
+        using var save = new TaskEnumerator(
+            _storageController.SaveAssetInBackground(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local)));
         while (save.MoveNext())
             yield return TaskEnumeratorStatus.Active;
         outcome.Status = save.Current;
@@ -248,16 +251,11 @@ public partial class UpdateController(StorageController storageController, Confi
     /// <summary>Writes the service's local manifest within this call, for an update that is being stopped.</summary>
     private void SaveLocalManifestNow(ContentServiceInfo service)
     {
-        using var save = StartSavingLocalManifest(service);
+        TryFindLocalManifest(service, out var local);
+        using var save = _storageController.SaveAsset(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local));
         while (save.MoveNext() && save.Current.IsActive)
         {
         }
-    }
-
-    private IEnumerator<ITaskEnumeratorStatus> StartSavingLocalManifest(ContentServiceInfo service)
-    {
-        TryFindLocalManifest(service, out var local);
-        return _storageController.SaveAsset(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local));
     }
 
     private IEnumerator<ITaskEnumeratorStatus> Delete(ContentServiceInfo service, string? assetId) => IsSafeAssetId(service, assetId)

@@ -230,20 +230,6 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
         }
     }
 
-    /// <summary>Saves downloaded bytes as the temporary file on a pool thread, but only when they have the expected digest.</summary>
-    /// <remarks>Downloads are digested and flushed to disk side by side; the result is handed back, and logged, on the main thread.</remarks>
-    internal IEnumerator<ITaskEnumeratorStatus> SaveCheckedTemporaryAsset(ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
-    {
-        var work = WriteCheckedTemporaryAsset(configuredItem, assetId, data, hash, mismatch);
-        while (!work.IsCompleted)
-            yield return TaskEnumeratorStatus.Active;
-
-        var (status, complaint) = work.Result;
-        if (complaint is not null)
-            _logger.Error("{0}", complaint);
-        yield return status;
-    }
-
     /// <summary>Checks downloaded bytes against their digest and writes them as the temporary file, on whichever thread calls it.</summary>
     /// <returns>The outcome, and what the main thread is to log.</returns>
     internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteCheckedTemporaryAsset(
@@ -253,43 +239,43 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
             return System.Threading.Tasks.Task.FromResult((TaskEnumeratorStatus.CreateError(new Error(refusal, ErrorCode.Other)), (string?)refusal));
 
         string target = GetTemporaryPath(configuredItem, assetId);
-        (TaskEnumeratorStatus, string?) Save() => SecurityUtility.Md5Digest(data) is var md5 && md5 != hash
+        return WriteInBackground(target, () => SecurityUtility.Md5Digest(data) is var md5 && md5 != hash
             ? (TaskEnumeratorStatus.CreateError(mismatch(md5)), null)
-            : WriteQuietly(target, data, false);
+            : WriteQuietly(target, data, false));
+    }
 
-        // A write of a stopped update may still run; the newer one waits for it, so that the newer bytes are what stays.
-        var work = _pendingWrites.AddOrUpdate(target, _ => System.Threading.Tasks.Task.Run(Save),
-            (_, previous) => previous.ContinueWith(_ => Save(), System.Threading.Tasks.TaskScheduler.Default));
+    /// <summary>Saves a value as a stored asset, writing it on a pool thread while the task yields.</summary>
+    internal IEnumerator<ITaskEnumeratorStatus> SaveAssetInBackground<T>(ConfiguredItem configuredItem, string assetId, T data)
+    {
+        if (PathRules.Refusal(assetId) is not null)
+        {
+            yield return RefuseId(assetId);
+            yield break;
+        }
+
+        string target = GetPath(configuredItem, assetId, false);
+        var work = WriteInBackground(target, () => WriteQuietly(target, data, false));
+        while (!work.IsCompleted)
+            yield return TaskEnumeratorStatus.Active;
+
+        var (status, complaint) = work.Result;
+        if (complaint is not null)
+            _logger.Error("{0}", complaint);
+        yield return status;
+    }
+
+    /// <summary>Runs a write of a file on a pool thread, after any write of the same file that is still running.</summary>
+    /// <remarks>A write of a stopped update may still run; the newer one waits for it, so that the newer content is what stays.</remarks>
+    private static System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteInBackground(
+        string target, Func<(TaskEnumeratorStatus, string?)> write)
+    {
+        var work = _pendingWrites.AddOrUpdate(target, _ => System.Threading.Tasks.Task.Run(write),
+            (_, previous) => previous.ContinueWith(_ => write(), System.Threading.Tasks.TaskScheduler.Default));
         return work.ContinueWith(done =>
         {
             _pendingWrites.TryRemove(new KeyValuePair<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>>(target, work));
             return done.Result;
         }, System.Threading.Tasks.TaskScheduler.Default);
-    }
-
-    /// <summary>Writes the digest of a stored file whose content is known, as that of a download that was checked.</summary>
-    public IEnumerator<TaskEnumeratorStatus<string>> RecordDigest(ConfiguredItem configuredItem, string assetId, string md5)
-    {
-        if (!PathRules.IsSafeAssetId(assetId))
-        {
-            yield return TaskEnumeratorStatus<string>.CreateError(RefuseId(assetId).Error);
-            yield break;
-        }
-
-        TaskEnumeratorStatus<string> result;
-        try
-        {
-            WriteDigest(GetDigestPath(configuredItem, assetId), md5);
-            _logger.Debug("Hash file created for assetId=[{0}]", assetId);
-            result = TaskEnumeratorStatus<string>.CreateSuccess(md5);
-        }
-        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
-        {
-            _logger.Error("{0}", exception.Message);
-            result = TaskEnumeratorStatus<string>.CreateError(new Error(exception.Message, ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other));
-        }
-
-        yield return result;
     }
 
     /// <summary>Deletes every file in the item's folder that <paramref name="isKept"/> does not keep, and then the folders left empty.</summary>
@@ -360,14 +346,9 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
 
         try
         {
-            string source = GetTemporaryPath(configuredItem, assetId), target = GetPath(configuredItem, assetId, false);
-            _logger.Trace("Copying asset from [{0}] to [{1}]", source, target);
-
-            // A rename replaces the stored file at once, so a reader never meets half of it. The new time tells
-            // the validity check that any digest already there describes an older file.
-            File.Move(source, target, overwrite: true);
-            File.SetLastWriteTimeUtc(target, DateTime.UtcNow);
-            RunOnce(BackupFileIfRequired(target, needsBackup));
+            _logger.Trace("Copying asset from [{0}] to [{1}]", GetTemporaryPath(configuredItem, assetId), GetPath(configuredItem, assetId, false));
+            MoveDownloadInPlace(configuredItem, assetId);
+            RunOnce(BackupFileIfRequired(GetPath(configuredItem, assetId, false), needsBackup));
             return TaskEnumeratorStatus.Success;
         }
         catch (Exception exception)
@@ -375,6 +356,43 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
             _logger.Error("{0}", exception.Message);
             return TaskEnumeratorStatus.CreateError(new Error(exception.Message, ErrorCode.UnhandledException));
         }
+    }
+
+    /// <summary>Puts the download of an asset in the place of its stored file, and writes the digest that the download was checked against.</summary>
+    /// <remarks>Logs nothing, so that several may run at once on pool threads.</remarks>
+    /// <returns>Whether the stored file is the download now, and why a step failed.</returns>
+    internal (bool IsReplaced, Error? Failure) ReplaceWithDownload(ConfiguredItem configuredItem, string assetId, string md5)
+    {
+        if (PathRules.Refusal(assetId) is { } refusal)
+            return (false, new Error(refusal, ErrorCode.Other));
+
+        try
+        {
+            MoveDownloadInPlace(configuredItem, assetId);
+        }
+        catch (Exception exception)
+        {
+            return (false, new Error(exception.Message, ErrorCode.UnhandledException));
+        }
+
+        try
+        {
+            WriteDigest(GetDigestPath(configuredItem, assetId), md5);
+            return (true, null);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
+        {
+            return (true, new Error(exception.Message, ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other));
+        }
+    }
+
+    /// <summary>A rename replaces the stored file at once, so a reader never meets half of it. The new time tells the validity
+    /// check that any digest already there describes an older file.</summary>
+    private void MoveDownloadInPlace(ConfiguredItem configuredItem, string assetId)
+    {
+        string target = GetPath(configuredItem, assetId, false);
+        File.Move(GetTemporaryPath(configuredItem, assetId), target, overwrite: true);
+        File.SetLastWriteTimeUtc(target, DateTime.UtcNow);
     }
 
     private TaskEnumeratorStatus<string> Digest(ConfiguredItem configuredItem, string assetId)

@@ -17,7 +17,7 @@ Console.SetOut(TextWriter.Null);
 ContentSettings.Apply(int.Parse(args[1], CultureInfo.InvariantCulture));
 
 // One stored file replaced a frame, so that there is a frame to kill it after between any two.
-FrameBudget.Allowed = TimeSpan.Zero;
+UpdateController.ReplacedAtOnce = 1;
 
 var content = ContentManager.Instance;
 using (var init = new TaskEnumerator(content.Init([new ContentServiceInfo(ServiceId.AmazonS3Pull, ConfiguredItem.data)], true, null)))
