@@ -149,7 +149,7 @@ public partial class UpdateController
         }
     }
 
-    /// <summary>Records the downloaded assets, then replaces their stored files, as many in a frame as its budget allows.</summary>
+    /// <summary>Records the downloaded assets in the local manifest, then replaces their stored files in the background.</summary>
     /// <remarks>The local manifest names the new versions before any stored file changes, so a process killed on the way leaves
     /// nothing stored that its entry does not describe; the next start commits the checked downloads that are left. An update
     /// that is stopped here gives the assets that it has not replaced their old entries back.</remarks>
@@ -173,21 +173,15 @@ public partial class UpdateController
         }
 
         var save = new SaveOutcome();
-        foreach (var step in SaveLocalManifest(service, save))
-            yield return step;
-        if (!save.Status.IsSuccess)
-        {
-            Restore(local, previous);
-            run.Status = run.Status.IsError ? run.Status : save.Status;
-            yield break;
-        }
-
         int count = downloads.CompletedTasks.Count;
         bool isFinished = false;
         Replacing? replacing = null;
         try
         {
-            for (int next = 0; next < downloaded.Count && !run.Status.IsError;)
+            foreach (var step in SaveLocalManifest(service, save))
+                yield return step;
+
+            for (int next = 0; save.Status.IsSuccess && next < downloaded.Count && !run.Status.IsError;)
             {
                 var batch = downloaded.GetRange(next, Math.Min(ReplacedAtOnce, downloaded.Count - next));
                 next += batch.Count;
@@ -206,7 +200,8 @@ public partial class UpdateController
             if (previous.Count > 0)
             {
                 Restore(local, previous);
-                foreach (var step in SaveLocalManifest(service, save))
+                var restored = new SaveOutcome();
+                foreach (var step in SaveLocalManifest(service, save.Status.IsSuccess ? save : restored))
                     yield return step;
             }
 
@@ -227,7 +222,7 @@ public partial class UpdateController
             }
         }
 
-        if (run.Status.IsActive)
+        if (run.Status.IsActive || (!save.Status.IsSuccess && !run.Status.IsError))
             run.Status = save.Status;
         if (run.Refusal is not null && !run.Status.IsError)
             run.Status = TaskEnumeratorStatus.CreateError(run.Refusal);

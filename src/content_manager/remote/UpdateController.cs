@@ -249,13 +249,13 @@ public partial class UpdateController(StorageController storageController, Confi
     }
 
     /// <summary>Writes the service's local manifest within this call, for an update that is being stopped.</summary>
+    /// <remarks>The write follows any write of the manifest that is still running, so this one is what stays.</remarks>
     private void SaveLocalManifestNow(ContentServiceInfo service)
     {
         TryFindLocalManifest(service, out var local);
-        using var save = _storageController.SaveAsset(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local));
+        using var save = _storageController.SaveAssetInBackground(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local));
         while (save.MoveNext() && save.Current.IsActive)
-        {
-        }
+            Thread.Yield();
     }
 
     private IEnumerator<ITaskEnumeratorStatus> Delete(ContentServiceInfo service, string? assetId) => IsSafeAssetId(service, assetId)
