@@ -143,6 +143,28 @@ public sealed class UpdateTests : Rig
     }
 
     [Fact]
+    public void BoundedDownloadsFollowEachOtherWithoutWaitingForAFrame()
+    {
+        Configure(concurrentCount: 2);
+        string[] ids = [.. Enumerable.Range(0, 12).Select(i => $"asset{i}.bin")];
+        foreach (string id in ids)
+            Server.Publish(id, new byte[1000 + id.Length]);
+        Init();
+
+        var update = Content.UpdateAssetList(ConfiguredItem.data, ids);
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.RunFrame();
+
+        // No frame runs while the downloads go on: each one is begun by the end of the one before it.
+        Assert.True(SpinWait.SpinUntil(() => Server.Requests.Count(path => path.Contains("asset", StringComparison.Ordinal)) == ids.Length, TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, Server.MostOpen);
+        Host.Await(() => isOver);
+        Assert.True(update.HasSucceeded);
+        Assert.Equal(ids.Order(), LocalManifest().Content.Keys.Order());
+    }
+
+    [Fact]
     public void AnAssetIsRecordedAsTheVersionThatWasDownloadedWhenTheManifestChangesMeanwhile()
     {
         Server.Publish("a.txt", Bytes("v1"));
