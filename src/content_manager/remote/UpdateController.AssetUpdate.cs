@@ -157,75 +157,100 @@ public partial class UpdateController
     {
         _logger.Debug("All assets done downloading");
         TryFindLocalManifest(service, out var local);
-        List<string> downloaded = [.. downloads.CompletedTasks.Where(task => task.HasSucceeded).Select(task => task.AssetId).Distinct()];
-        if (downloaded.Count == 0)
+        var commit = new CommitRun(
+            [.. downloads.CompletedTasks.Where(task => task.HasSucceeded).Select(task => task.AssetId).Distinct()], downloads.CompletedTasks.Count);
+        if (commit.Ids.Count == 0)
         {
-            if (run.Status.IsActive)
-                run.Status = run.Refusal is null ? TaskEnumeratorStatus.Success : TaskEnumeratorStatus.CreateError(run.Refusal);
+            run.Status = Outcome(run, TaskEnumeratorStatus.Success);
             yield break;
         }
 
-        Dictionary<string, AssetData?> previous = downloaded.ToDictionary(id => id, id => local.Content.GetValueOrDefault(id));
-        foreach (string id in downloaded)
-        {
-            _logger.Debug("Updating local manifest for assetId=[{0}]", id);
-            local.Content[id] = run.Queued[id].Clone();
-        }
-
-        var save = new SaveOutcome();
-        int count = downloads.CompletedTasks.Count;
+        Record(local, commit, run);
         bool isFinished = false;
-        Replacing? replacing = null;
         try
         {
-            foreach (var step in SaveLocalManifest(service, save))
+            foreach (var step in SaveLocalManifest(service, commit.Save))
                 yield return step;
-
-            for (int next = 0; save.Status.IsSuccess && next < downloaded.Count && !run.Status.IsError;)
+            if (commit.Save.Status.IsSuccess)
             {
-                var batch = downloaded.GetRange(next, Math.Min(ReplacedAtOnce, downloaded.Count - next));
-                next += batch.Count;
-                replacing = StartReplacing(service, batch);
-                while (!replacing.Work.IsCompleted)
-                    yield return run.Running;
-
-                if (Collect(replacing, previous) is { } failure)
-                    run.Status = TaskEnumeratorStatus.CreateError(failure);
-                replacing = null;
-                run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (downloaded.Count - previous.Count) / (float)count)), 0, 1));
-                if (next < downloaded.Count)
-                    yield return run.Running;
-            }
-
-            if (previous.Count > 0)
-            {
-                Restore(local, previous);
-                var restored = new SaveOutcome();
-                foreach (var step in SaveLocalManifest(service, save.Status.IsSuccess ? save : restored))
+                foreach (var step in ReplaceStoredFiles(service, commit, run))
                     yield return step;
             }
 
+            foreach (var step in GiveBackUnreplaced(service, local, commit))
+                yield return step;
             isFinished = true;
         }
         finally
         {
-            if (replacing is not null)
-            {
-                replacing.Work.Wait();
-                Collect(replacing, previous);
-            }
-
-            if (!isFinished && previous.Count > 0)
-            {
-                Restore(local, previous);
-                SaveLocalManifestNow(service);
-            }
+            if (!isFinished)
+                Stop(service, local, commit);
         }
 
-        if (run.Status.IsActive || (!save.Status.IsSuccess && !run.Status.IsError))
-            run.Status = save.Status;
-        if (run.Refusal is not null && !run.Status.IsError)
-            run.Status = TaskEnumeratorStatus.CreateError(run.Refusal);
+        run.Status = Outcome(run, commit.Save.Status);
+    }
+
+    /// <summary>The update's final record: the first failure, else the refusal of an id, else the save's record.</summary>
+    private static ITaskEnumeratorStatus Outcome(AssetUpdateRun run, ITaskEnumeratorStatus save) =>
+        run.Status.IsError ? run.Status
+        : !save.IsSuccess ? save
+        : run.Refusal is not null ? TaskEnumeratorStatus.CreateError(run.Refusal)
+        : run.Status.IsActive ? save : run.Status;
+
+    /// <summary>Sets the local entry of each downloaded asset to the version that it was checked as, keeping the old entries aside.</summary>
+    private static void Record(ManifestData local, CommitRun commit, AssetUpdateRun run)
+    {
+        foreach (string id in commit.Ids)
+        {
+            _logger.Debug("Updating local manifest for assetId=[{0}]", id);
+            commit.Unreplaced[id] = local.Content.GetValueOrDefault(id);
+            local.Content[id] = run.Queued[id].Clone();
+        }
+    }
+
+    /// <summary>Replaces the stored files batch by batch, until one fails.</summary>
+    private IEnumerable<ITaskEnumeratorStatus> ReplaceStoredFiles(ContentServiceInfo service, CommitRun commit, AssetUpdateRun run)
+    {
+        for (int next = 0; next < commit.Ids.Count && !run.Status.IsError;)
+        {
+            var batch = commit.Ids.GetRange(next, Math.Min(ReplacedAtOnce, commit.Ids.Count - next));
+            next += batch.Count;
+            commit.Replacing = StartReplacing(service, batch);
+            while (!commit.Replacing.Work.IsCompleted)
+                yield return run.Running;
+
+            if (Collect(commit) is { } failure)
+                run.Status = TaskEnumeratorStatus.CreateError(failure);
+            run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (commit.Ids.Count - commit.Unreplaced.Count) / (float)commit.Attempts)), 0, 1));
+            if (next < commit.Ids.Count)
+                yield return run.Running;
+        }
+    }
+
+    /// <summary>Gives the assets whose stored files were not replaced their old entries back, and saves that.</summary>
+    private IEnumerable<ITaskEnumeratorStatus> GiveBackUnreplaced(ContentServiceInfo service, ManifestData local, CommitRun commit)
+    {
+        if (commit.Unreplaced.Count == 0)
+            return [];
+
+        Restore(local, commit.Unreplaced);
+        return SaveLocalManifest(service, commit.Save.Status.IsSuccess ? commit.Save : new SaveOutcome());
+    }
+
+    /// <summary>Ends a commit that is stopped half-way: lets the running batch end, then gives the rest their old entries back at once.</summary>
+    private void Stop(ContentServiceInfo service, ManifestData local, CommitRun commit)
+    {
+        if (commit.Replacing is { } replacing)
+        {
+            replacing.Work.Wait();
+            Collect(commit);
+        }
+
+        if (commit.Unreplaced.Count > 0)
+        {
+            Restore(local, commit.Unreplaced);
+            SaveLocalManifestNow(service);
+        }
     }
 
     /// <summary>Puts downloaded files in the place of the stored ones and writes their digests, on pool threads and several at once.</summary>
@@ -243,11 +268,12 @@ public partial class UpdateController
         return new Replacing(batch, outcomes, work);
     }
 
-    /// <summary>Logs what a batch of replacements did, in the batch's order.</summary>
-    /// <param name="previous">Loses the ids whose stored files are the downloaded ones now.</param>
+    /// <summary>Logs what the running batch of replacements did, in the batch's order, and ends it.</summary>
     /// <returns>The first failure, or null.</returns>
-    private static Error? Collect(Replacing replacing, Dictionary<string, AssetData?> previous)
+    private static Error? Collect(CommitRun commit)
     {
+        var replacing = commit.Replacing!;
+        commit.Replacing = null;
         Error? first = null;
         for (int i = 0; i < replacing.Batch.Count; i++)
         {
@@ -255,7 +281,7 @@ public partial class UpdateController
             if (replacing.Outcomes[i].IsReplaced)
             {
                 _logger.Debug("Digesting assetId=[{0}]", replacing.Batch[i]);
-                previous.Remove(replacing.Batch[i]);
+                commit.Unreplaced.Remove(replacing.Batch[i]);
             }
 
             if (replacing.Outcomes[i].Failure is { } failure)
@@ -277,6 +303,21 @@ public partial class UpdateController
             else
                 local.Content[id] = entry;
         }
+    }
+
+    /// <summary>The commit of one update: the downloaded ids, the old entries of those not replaced yet, and the batch that is running.</summary>
+    private sealed class CommitRun(List<string> ids, int attempts)
+    {
+        public List<string> Ids { get; } = ids;
+
+        /// <summary>Every finished download attempt, failed ones included, which the progress counts against.</summary>
+        public int Attempts { get; } = attempts;
+
+        public Dictionary<string, AssetData?> Unreplaced { get; } = new(StringComparer.Ordinal);
+
+        public Replacing? Replacing { get; set; }
+
+        public SaveOutcome Save { get; } = new();
     }
 
     /// <summary>A batch of stored files being replaced, and what became of each.</summary>
