@@ -14,7 +14,7 @@ namespace Zorbly.Benchmarks;
 internal sealed class ContentBenchmark : Benchmark
 {
     private const int Concurrency = 8;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private const double FrameSeconds = 1.0 / 60;
 
     public override string Name => "content";

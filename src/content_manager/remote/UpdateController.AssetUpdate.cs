@@ -216,7 +216,7 @@ public partial class UpdateController
             var batch = commit.Ids.GetRange(next, Math.Min(ReplacedAtOnce, commit.Ids.Count - next));
             next += batch.Count;
             commit.Replacing = StartReplacing(service, batch);
-            while (!commit.Replacing.Work.IsCompleted)
+            while (!commit.Replacing.Work.Wait(FrameBudget.Waited))
                 yield return run.Running;
 
             if (Collect(commit) is { } failure)

@@ -255,7 +255,7 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
 
         string target = GetPath(configuredItem, assetId, false);
         var work = WriteInBackground(target, () => WriteQuietly(target, data, false));
-        while (!work.IsCompleted)
+        while (!work.Wait(Remote.FrameBudget.Waited))
             yield return TaskEnumeratorStatus.Active;
 
         var (status, complaint) = work.Result;
