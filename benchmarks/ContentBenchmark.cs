@@ -9,23 +9,40 @@ using Pelvane.Kiln.BuildTools;
 
 namespace Zorbly.Benchmarks;
 
-/// <summary>An update of 500 assets, 100 MB in all, from a loopback server, against a plain download of the same files.</summary>
+/// <summary>Updates of many small and of a few large assets from a loopback server, with the frames paced as the game paces
+/// them, against a plain download of the same files.</summary>
 internal sealed class ContentBenchmark : Benchmark
 {
-    private const int AssetCount = 500;
-    private const int AssetSize = 100 * 1024 * 1024 / AssetCount;
     private const int Concurrency = 8;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
+    private const double FrameSeconds = 1.0 / 60;
 
     public override string Name => "content";
 
-    public override string Summary => "content_vs_plain: an update's time over a plain download, digest and durable write of the same files";
+    public override string Summary =>
+        "content_vs_plain_small, content_vs_plain_large: an update's time at 60 frames a second over a plain download, digest and durable write of the same files; content_worst_frame_ms: the longest frame of the updates";
 
     public override void Run()
     {
+        double worstFrame = 0;
+        foreach (var (label, count, size) in new[] { ("small", 1000, 1024), ("large", 20, 5 * 1024 * 1024) })
+        {
+            var (content, plain, worst) = Measure(count, size);
+            Report($"content_update_{label}_s", content);
+            Report($"plain_download_{label}_s", plain);
+            Report($"content_vs_plain_{label}", content / plain);
+            worstFrame = System.Math.Max(worstFrame, worst);
+        }
+
+        Report("content_worst_frame_ms", worstFrame * 1000);
+    }
+
+    /// <returns>The median seconds of the update and of the plain download, and the longest frame of the updates.</returns>
+    private static (double Content, double Plain, double WorstFrame) Measure(int count, int size)
+    {
         Dictionary<string, byte[]> files = [];
-        for (int i = 0; i < AssetCount; i++)
-            files[$"assets/asset{i:000}.bin"] = RandomNumberGenerator.GetBytes(AssetSize);
+        for (int i = 0; i < count; i++)
+            files[$"assets/asset{i:0000}.bin"] = RandomNumberGenerator.GetBytes(size);
 
         var manifest = new ManifestData();
         foreach (var (id, bytes) in files)
@@ -48,6 +65,7 @@ internal sealed class ContentBenchmark : Benchmark
         });
 
         List<double> content = [], plain = [];
+        double worstFrame = 0;
         var output = Console.Out;
         try
         {
@@ -56,7 +74,9 @@ internal sealed class ContentBenchmark : Benchmark
             for (int round = 0; round < Rounds; round++)
             {
                 plain.Add(TimePlain(server.Url, files.Keys));
-                content.Add(TimeContent(new Uri(server.Url).Port));
+                var (seconds, worst) = TimeContent(new Uri(server.Url).Port);
+                content.Add(seconds);
+                worstFrame = System.Math.Max(worstFrame, worst);
             }
         }
         finally
@@ -64,12 +84,10 @@ internal sealed class ContentBenchmark : Benchmark
             Console.SetOut(output);
         }
 
-        Report("content_update_s", Percentile(content, 0.5));
-        Report("plain_download_s", Percentile(plain, 0.5));
-        Report("content_vs_plain", Percentile(content, 0.5) / Percentile(plain, 0.5));
+        return (Percentile(content, 0.5), Percentile(plain, 0.5), worstFrame);
     }
 
-    private static double TimeContent(int port)
+    private static (double Seconds, double WorstFrame) TimeContent(int port)
     {
         using var host = new HeadlessHost();
         Configure(port);
@@ -78,21 +96,33 @@ internal sealed class ContentBenchmark : Benchmark
 
         var clock = Stopwatch.StartNew();
         var update = manager.UpdateRequiredAssets(ConfiguredItem.data);
-        RunToEnd(host, update);
+        double worstFrame = RunToEnd(host, update);
         double seconds = clock.Elapsed.TotalSeconds;
         if (!update.HasSucceeded)
             throw new InvalidOperationException($"The update failed: {update.Error}");
-        return seconds;
+        return (seconds, worstFrame);
     }
 
-    private static void RunToEnd(HeadlessHost host, TaskEnumerator task)
+    /// <summary>Runs frames at 60 a second, as the game does, until the task ends.</summary>
+    /// <returns>Seconds: the longest that a frame took.</returns>
+    private static double RunToEnd(HeadlessHost host, TaskEnumerator task)
     {
         bool isOver = false;
         host.Start(Drive(task, () => isOver = true));
 
-        // Frames as fast as they come: the measure is of the work, not of a frame rate.
-        while (!isOver)
-            host.RunFrame(0);
+        double worst = 0;
+        var clock = Stopwatch.StartNew();
+        for (long frame = 1; !isOver; frame++)
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            host.RunFrame(FrameSeconds);
+            double end = clock.Elapsed.TotalSeconds;
+            worst = System.Math.Max(worst, end - start);
+            if (frame * FrameSeconds - end is > 0 and var rest)
+                Thread.Sleep(TimeSpan.FromSeconds(rest));
+        }
+
+        return worst;
     }
 
     private static IEnumerator Drive(TaskEnumerator task, Action done)

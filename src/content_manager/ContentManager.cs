@@ -161,6 +161,12 @@ public partial class ContentManager : IndestructibleSingletonBehaviour<ContentMa
         TaskEnumeratorStatus<T> result = status;
         foreach (var storageId in FindConfiguredItemStorageIdList(configuredItem))
         {
+            if (!_updateController.MayLoadFrom(storageId, configuredItem, assetId))
+            {
+                _logger.Debug("assetId=[{0}] in storageId=[{1}] is not in the local manifest", assetId, storageId);
+                continue;
+            }
+
             using var load = new TaskEnumerator<T>(_storageController.LoadAsset<T>(storageId, configuredItem, assetId, assetHash));
             while (load.MoveNext())
                 yield return status.SetProgress(load.Progress);

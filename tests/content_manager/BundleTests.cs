@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Pelvane.ContentManager.Logging;
 
 namespace Pelvane.ContentManager.Tests;
@@ -162,21 +161,6 @@ public sealed class BundleTests : Rig
 
     /// <summary>Packages a bundle large enough that the engine is still reading it when the step that began the read ends.</summary>
     private void StoreLarge(string bundleId) => Store("streaming", bundleId, ("one.json", "{}"), ("padding.bin", new string(' ', 16 << 20)));
-
-    private static byte[] Zip((string Name, string Text)[] assets)
-    {
-        using var memory = new MemoryStream();
-        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            foreach (var (name, text) in assets)
-            {
-                using var writer = new StreamWriter(zip.CreateEntry(name, CompressionLevel.NoCompression).Open());
-                writer.Write(text);
-            }
-        }
-
-        return memory.ToArray();
-    }
 
     private void Store(string storage, string bundleId, params (string Name, string Text)[] assets)
     {

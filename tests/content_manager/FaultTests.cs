@@ -52,6 +52,81 @@ public sealed class FaultTests : Rig
         TakeErrors();
     }
 
+    [Theory]
+    [InlineData("%2e%2e/%2e%2e/secret.txt")]
+    [InlineData("sub/%2E%2E%2f%2E%2E%2Fsecret.txt")]
+    [InlineData("%61.txt")]
+    [InlineData("%2561.txt")]
+    [InlineData("100%.txt")]
+    [InlineData("a%20.txt")]
+    [InlineData("#a.txt")]
+    [InlineData("a.txt?b")]
+    [InlineData("a b+c;d~e.txt")]
+    [InlineData("caf\u00e9.txt")]
+    [InlineData("cafe\u0301.txt")]
+    public void EveryReadOpensExactlyTheFileThatWasStored(string id)
+    {
+        id = System.Text.RegularExpressions.Regex.Unescape(id);
+        string own = $"{{\"Name\":\"{id}\"}}";
+        Server.Publish(id, Bytes(own));
+        Init();
+        Assert.True(Update(id).IsSuccess);
+
+        // Each file that a decoder or a normalising file system would take the id for holds another text.
+        foreach (string other in new[] { Uri.UnescapeDataString(id), Uri.UnescapeDataString(Uri.UnescapeDataString(id)), id.Normalize(), id.Normalize(System.Text.NormalizationForm.FormD) })
+        {
+            string decoy = Path.GetFullPath(Path.Combine(DataFolder, other.Split('?', '#')[0]));
+            if (decoy != Path.GetFullPath(Path.Combine(DataFolder, id)) && !Directory.Exists(decoy) && decoy.StartsWith(Path.GetDirectoryName(Host.Folders.Data)!, StringComparison.Ordinal))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(decoy)!);
+                File.WriteAllText(decoy, "{\"Name\":\"decoy\"}");
+            }
+        }
+
+        string bundle = Path.Combine(Host.Folders.Data, "bundle", id);
+        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
+        File.WriteAllBytes(bundle, Zip(("own.json", own)));
+
+        Assert.Equal(own, Load(id));
+        Assert.Equal(Bytes(own), Run(Content.LoadAsset<byte[]>(ConfiguredItem.data, id)).Data);
+        Assert.Equal(id, Run(Content.LoadJson<Pelvane.Configuration.AssetData>(ConfiguredItem.data, id)).Data?.Name);
+        Assert.True(Content.IsAssetUpToDate(ConfiguredItem.data, id));
+        foreach (string compression in new[] { "uncompressed", "lzma" })
+        {
+            Configure(bundleCompression: compression);
+            Assert.Equal(own, Run(Content.LoadAssetBundle(id)).Data?.LoadAsset("own.json")?.Text);
+            Content.UnloadAssetBundle(id, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("", 242, true)]
+    [InlineData("", 243, false)]
+    [InlineData("", 246, false)]
+    [InlineData("levels/", 242, true)]
+    [InlineData("levels/", 244, false)]
+    [InlineData("\u00e9", 242, true)]
+    [InlineData("\u00e9", 243, false)]
+    public void AnIdIsStoredOnlyWhenItsDownloadsNameFitsTheFileSystem(string prefix, int nameBytes, bool isStored)
+    {
+        string head = System.Text.RegularExpressions.Regex.Unescape(prefix);
+        string name = head.Contains('/', StringComparison.Ordinal) ? "" : head;
+        name += new string('a', nameBytes - System.Text.Encoding.UTF8.GetByteCount(name) - ".bin".Length) + ".bin";
+        string id = (head.Contains('/', StringComparison.Ordinal) ? head : "") + name;
+        Server.Publish(id, Bytes("content"));
+        Init();
+
+        var update = Content.UpdateAsset(ConfiguredItem.data, id);
+        Run(update);
+
+        Assert.Equal(isStored ? "content" : null, Load(id));
+        Assert.Equal(isStored, LocalManifest().Content.ContainsKey(id));
+        if (!isStored)
+            Assert.Contains($"its file name is {nameBytes} bytes long", update.Error.Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(DataFolder, "*.tmp", SearchOption.AllDirectories).Concat(Directory.EnumerateFiles(DataFolder, "*.download", SearchOption.AllDirectories)));
+        TakeErrors();
+    }
+
     [Fact]
     public void AnIdIsEscapedInItsAddress()
     {

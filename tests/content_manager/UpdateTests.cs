@@ -1,3 +1,5 @@
+using Pelvane.Configuration;
+
 namespace Pelvane.ContentManager.Tests;
 
 public sealed class UpdateTests : Rig
@@ -91,6 +93,74 @@ public sealed class UpdateTests : Rig
         Assert.True(update.HasSucceeded);
         Assert.Equal(3, Server.MostOpen);
         Assert.Equal(10, Server.Requests.Count(path => path.Contains("asset", StringComparison.Ordinal)));
+        Assert.Equal(ids.Order(), LocalManifest().Content.Keys.Order());
+    }
+
+    [Fact]
+    public void TheManifestCheckDeletesWhatNoListedAssetNeedsAndNothingUnlistedLoadsBeforeIt()
+    {
+        Server.Publish("a.txt", Bytes("a"));
+        Server.Publish("sub/b.txt", Bytes("b"));
+        Server.Publish("c.txt", Bytes("c"));
+        Init();
+        Assert.True(Update("a.txt", "sub/b.txt").IsSuccess);
+        foreach (string leftover in new[] { "stray.txt", "stray.txt.digest", "gone.txt.download", "c.txt.download", "other/deep/x.bin", "data.manifest.json.txt.tmp" })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(DataFolder, leftover))!);
+            File.WriteAllText(Path.Combine(DataFolder, leftover), "left over");
+        }
+
+        Assert.Equal((null, null), (Load("stray.txt"), Load("other/deep/x.bin")));
+        Server.Withdraw("sub/b.txt");
+        Assert.True(Run(Content.UpdateAndLoadRemoteManifest([Data])).IsSuccess);
+
+        Assert.Equal(["a.txt", "a.txt.digest", "c.txt.download", "data.manifest.json.txt"],
+            Directory.EnumerateFileSystemEntries(DataFolder, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(DataFolder, path)).Order());
+        Assert.Equal("a", Load("a.txt"));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void AStoredAssetIsRevertedToItsPackagedCopyByItsKeyAndNoOtherIsTouched()
+    {
+        Package("cfg.json", Bytes("cfg packaged"), buildId: 5);
+        Package("other.json", Bytes("other packaged"), buildId: 9);
+        var local = new ManifestData();
+        foreach (var (id, name, buildId) in new[] { ("cfg.json", "other.json", 3), ("other.json", "other.json", 9) })
+        {
+            Directory.CreateDirectory(DataFolder);
+            File.WriteAllText(Path.Combine(DataFolder, id), $"{id} stored");
+            local.Content[id] = Entry(id, Bytes($"{id} stored"), buildId: buildId);
+            local.Content[id].Name = name;
+        }
+
+        File.WriteAllText(Path.Combine(DataFolder, "data.manifest.json.txt"), Json.ToJson(local));
+
+        Assert.True(Init(updateManifest: false).IsSuccess);
+
+        Assert.Equal(("cfg packaged", "other.json stored"), (Load("cfg.json"), Load("other.json")));
+        Assert.Equal((5, 9), (Content.GetAssetBuildId(ConfiguredItem.data, "cfg.json"), Content.GetAssetBuildId(ConfiguredItem.data, "other.json")));
+    }
+
+    [Fact]
+    public void BoundedDownloadsFollowEachOtherWithoutWaitingForAFrame()
+    {
+        Configure(concurrentCount: 2);
+        string[] ids = [.. Enumerable.Range(0, 12).Select(i => $"asset{i}.bin")];
+        foreach (string id in ids)
+            Server.Publish(id, new byte[1000 + id.Length]);
+        Init();
+
+        var update = Content.UpdateAssetList(ConfiguredItem.data, ids);
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.RunFrame();
+
+        // No frame runs while the downloads go on: each one is begun by the end of the one before it.
+        Assert.True(SpinWait.SpinUntil(() => Server.Requests.Count(path => path.Contains("asset", StringComparison.Ordinal)) == ids.Length, TimeSpan.FromSeconds(30)));
+        Assert.InRange(Server.MostOpen, 1, 2);
+        Host.Await(() => isOver);
+        Assert.True(update.HasSucceeded);
         Assert.Equal(ids.Order(), LocalManifest().Content.Keys.Order());
     }
 
@@ -231,10 +301,23 @@ public sealed class UpdateTests : Rig
     }
 
     /// <summary>The files of the data folder as they stand, without those that are still being written.</summary>
+    /// <remarks>Downloads and replacements go on in the background between two steps, so a file may go while it is looked at.</remarks>
     private string Snapshot() => string.Join('|', Directory.Exists(DataFolder)
         ? new DirectoryInfo(DataFolder).GetFiles().Where(file => file.Extension != AtomicFile.TemporarySuffix)
-            .OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name}:{file.Length}:{file.LastWriteTimeUtc.Ticks}")
+            .OrderBy(file => file.Name, StringComparer.Ordinal).Select(Describe)
         : []);
+
+    private static string Describe(FileInfo file)
+    {
+        try
+        {
+            return $"{file.Name}:{file.Length}:{file.LastWriteTimeUtc.Ticks}";
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
 
     private static IEnumerator Drive(UpdateAssetTask task, Action done)
     {

@@ -17,10 +17,15 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
     private int _nextRequestIndex;
     private long _downloadedBytes;
 
+    // With a bound, every download is started early and waits in the background for one of these, which the one before it
+    // gives back as soon as its file is written: the downloads follow each other at the network's pace, not the frames'.
+    private readonly SemaphoreSlim? _lanes;
+
     public AggregateAssetDownloadTask(IEnumerable<AssetDownloadTaskFactory> factories, int concurrentCount, int retryCount)
     {
         _pendingTaskFactoryList = [.. factories];
         (_concurrentCount, _retryCount) = (concurrentCount, retryCount);
+        _lanes = IsBounded ? new SemaphoreSlim(concurrentCount) : null;
         Task = Routine();
     }
 
@@ -55,13 +60,16 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
         {
             TotalItemsToDownload++;
             TotalBytesToDownload += factory.ExpectedAssetSize;
-            if (!IsBounded || _nextRequestIndex < _concurrentCount)
-                Start(factory, consumePrime: false);
         }
+
+        StartPending(consumePrime: false);
 
         while (true)
         {
+            // The last downloads end the task in the step that sees them end, a frame sooner than another look would.
             outcome = Step(running, outcome);
+            if (_activeTaskList.Count == 0 && !outcome.IsError && !outcome.IsCanceled)
+                break;
             yield return running;
 
             if (outcome.IsError || outcome.IsCanceled)
@@ -110,7 +118,7 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
             if (!Canceled && _requestsRetryCount[i] < _retryCount)
             {
                 _logger.Debug("Retrying download for assetId=[{0}]", task.AssetId);
-                _activeTaskList[i] = _activeTaskFactoryList[i].Create();
+                _activeTaskList[i] = _activeTaskFactoryList[i].Create(_lanes);
                 _requestsRetryCount[i]++;
             }
             else
@@ -131,9 +139,21 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
         if (Canceled)
             outcome = TaskEnumeratorStatus.CreateCanceled();
 
-        while (IsBounded && _nextRequestIndex - TotalItemsDownloaded < _concurrentCount && _nextRequestIndex < _pendingTaskFactoryList.Count)
-            Start(_pendingTaskFactoryList[_nextRequestIndex], consumePrime: true);
+        if (!outcome.IsError && !outcome.IsCanceled)
+            StartPending(consumePrime: true);
         return outcome;
+    }
+
+    /// <summary>Starts the downloads that are still to start, as many as the frame's budget allows and at least one.</summary>
+    private void StartPending(bool consumePrime)
+    {
+        var frame = FrameBudget.Start();
+        while (_nextRequestIndex < _pendingTaskFactoryList.Count)
+        {
+            Start(_pendingTaskFactoryList[_nextRequestIndex], consumePrime);
+            if (frame.IsSpent)
+                break;
+        }
     }
 
     /// <summary>By bytes; by items when the manifest gives no sizes, so that the share is always a number.</summary>
@@ -145,7 +165,7 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
     {
         _logger.Debug("Starting download for assetId=[{0}]", factory.AssetId);
         _nextRequestIndex++;
-        var task = factory.Create();
+        var task = factory.Create(_lanes);
         if (consumePrime)
             task.MoveNext();
         _requestsRetryCount.Add(0);

@@ -22,10 +22,13 @@ public class AssetDownloadTaskFactory(StorageController storageController, Confi
     /// <summary>The digest that the downloaded bytes must have.</summary>
     public string? ExpectedAssetHash { get; set; } = expectedAssetHash;
 
-    public AssetDownloadTask Create()
+    public AssetDownloadTask Create() => Create(null);
+
+    /// <param name="lanes">Bounds the downloads that run at once, as they take and give back its lanes; none sets no bound.</param>
+    internal AssetDownloadTask Create(SemaphoreSlim? lanes)
     {
         var task = new AssetDownloadTask(StorageController, ConfiguredItemStorageId, ContentServiceInfo, AssetId, ExpectedAssetSize,
-            ConfigUseDownloadedFileSize, ExpectedAssetHash);
+            ConfigUseDownloadedFileSize, ExpectedAssetHash, lanes);
         task.Prime();
         return task;
     }

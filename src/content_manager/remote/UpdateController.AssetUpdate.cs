@@ -7,6 +7,12 @@ namespace Pelvane.ContentManager.Remote;
 /// <summary>Asset updates: download what changed, commit and digest it, and record it in the local manifest.</summary>
 public partial class UpdateController
 {
+    /// <summary>How many stored files are replaced at once: renames and small writes run side by side on any disk.</summary>
+    private const int ReplacingThreads = 8;
+
+    /// <summary>How many stored files one batch of the commit replaces; the update waits a frame between two batches.</summary>
+    internal static int ReplacedAtOnce { get; set; } = int.MaxValue;
+
     public IEnumerator<ITaskEnumeratorStatus> UpdateAsset(ConfiguredItem configuredItem, string assetId) => UpdateAssetList(configuredItem, [assetId]);
 
     public IEnumerator<ITaskEnumeratorStatus> UpdateRequiredAssets(ConfiguredItem configuredItem)
@@ -53,79 +59,46 @@ public partial class UpdateController
             yield break;
         }
 
-        var service = FindContentServiceInfo(configuredItem);
-        if (service is null)
+        if (FindContentServiceInfo(configuredItem) is not { } service)
         {
             yield return TaskEnumeratorStatus.Success;
             yield break;
         }
 
-        ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
         _logger.Trace("UpdateAssetList - IN");
-        if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out var local))
+        var run = new AssetUpdateRun();
+        if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out _))
+            run.Status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
+        else if (Queue(service, remote, assetIds, run) is { AssetDownloadTaskFactories.Count: > 0 } factory)
         {
-            status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
+            _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
+            using var downloads = factory.Create();
+            foreach (var step in Download(downloads, run))
+                yield return step;
+            if (!run.Status.IsCanceled)
+            {
+                foreach (var step in Commit(service, downloads, run))
+                    yield return step;
+            }
+
+            run.Status.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads).SetProgress(1);
         }
         else
         {
-            Error? refusal = null;
-            Dictionary<string, AssetData> queued = new(StringComparer.Ordinal);
-            var factory = Queue(service, remote, local, assetIds, queued, ref refusal);
-            if (factory.AssetDownloadTaskFactories.Count == 0)
-            {
-                _logger.Debug("No assets to download");
-                status = refusal is null ? TaskEnumeratorStatus.CreateSuccess(null) : TaskEnumeratorStatus.CreateError(refusal);
-            }
-            else
-            {
-                _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
-                using var downloads = factory.Create();
-                var running = TaskEnumeratorStatus.Active;
-                while (downloads.MoveNext())
-                {
-                    running.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads);
-                    yield return running.SetProgress(downloads.Progress * 0.5f);
-                }
-
-                if (downloads.HasError)
-                {
-                    _logger.Error("{0}", downloads.Error.Message);
-                    status = TaskEnumeratorStatus.CreateError(downloads.Error);
-                }
-
-                if (downloads.HasBeenCanceled)
-                {
-                    _logger.Debug("AggregateAssetDownloadTask has been canceled");
-                    status = TaskEnumeratorStatus.CreateCanceled();
-                }
-                else
-                {
-                    foreach (var step in Commit(service, queued, downloads, running, status))
-                    {
-                        status = step.Status;
-                        if (step.Yield)
-                            yield return running;
-                    }
-
-                    if (refusal is not null && !status.IsError)
-                        status = TaskEnumeratorStatus.CreateError(refusal);
-                }
-
-                status.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads).SetProgress(1);
-            }
+            _logger.Debug("No assets to download");
+            run.Status = run.Refusal is null ? TaskEnumeratorStatus.CreateSuccess(null) : TaskEnumeratorStatus.CreateError(run.Refusal);
         }
 
         _logger.Trace("UpdateAssetList - OUT");
-        yield return status;
+        yield return run.Status;
     }
 
     private static TaskEnumeratorStatus NotInitialized() => TaskEnumeratorStatus.CreateError(new Error(kNotInitializedError, ErrorCode.Other));
 
     /// <summary>Queues every id whose remote version differs from the local one, each once; a refused id ends the update with an error.</summary>
-    /// <param name="queued">Receives a copy of the remote entry of each queued id: the version that its download is checked against.</param>
-    private AggregateAssetDownloadTaskFactory Queue(ContentServiceInfo service, ManifestData remote, ManifestData local, IEnumerable<string> assetIds,
-        Dictionary<string, AssetData> queued, ref Error? refusal)
+    private AggregateAssetDownloadTaskFactory Queue(ContentServiceInfo service, ManifestData remote, IEnumerable<string> assetIds, AssetUpdateRun run)
     {
+        TryFindLocalManifest(service, out var local);
         var factory = new AggregateAssetDownloadTaskFactory(BuildInfo.AppContentManagerDownloadConcurrentCount, BuildInfo.AppContentManagerDownloadRetryCount);
         bool useDownloadedFileSize = BuildInfo.AppContentManagerDownloadUseDownloadedFileSize;
         foreach (string id in assetIds)
@@ -137,13 +110,13 @@ public partial class UpdateController
             else if (!IsSafeAssetId(service, id) || entry.Name != id)
             {
                 _logger.Error("{0}", PathRules.UnsafeMessage(id));
-                refusal ??= new Error(PathRules.UnsafeMessage(id), ErrorCode.Other);
+                run.Refusal ??= new Error(PathRules.UnsafeMessage(id), ErrorCode.Other);
             }
             else if (local.Content.TryGetValue(id, out var localEntry) && localEntry.Hash == entry.Hash)
             {
                 _logger.Debug("Skipping asset [{0}] already up to date", id);
             }
-            else if (queued.TryAdd(id, entry.Clone()))
+            else if (run.Queued.TryAdd(id, entry.Clone()))
             {
                 _logger.Debug("Queing assetId=[{0}] for download.", id);
                 factory.AddAssetDownloadTaskFactory(new AssetDownloadTaskFactory(
@@ -154,77 +127,214 @@ public partial class UpdateController
         return factory;
     }
 
-    /// <summary>Commits every downloaded asset and saves the local manifest, also when the update is stopped half-way.</summary>
-    /// <remarks>The storage's steps are synchronous, so an asset is committed, recorded and digested within one step: an update that is
-    /// stopped between two steps never leaves a stored file that its entry does not describe. Each asset is recorded as the version it
-    /// was downloaded and checked as, even when a manifest check during the downloads has since brought another.</remarks>
-    private IEnumerable<(ITaskEnumeratorStatus Status, bool Yield)> Commit(ContentServiceInfo service, Dictionary<string, AssetData> queued,
-        AggregateAssetDownloadTask downloads, TaskEnumeratorStatus running, ITaskEnumeratorStatus status)
+    /// <summary>Runs the downloads, reporting their progress as the first half of the update's.</summary>
+    private static IEnumerable<ITaskEnumeratorStatus> Download(AggregateAssetDownloadTask downloads, AssetUpdateRun run)
+    {
+        while (downloads.MoveNext())
+        {
+            run.Running.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads);
+            yield return run.Running.SetProgress(downloads.Progress * 0.5f);
+        }
+
+        if (downloads.HasError)
+        {
+            _logger.Error("{0}", downloads.Error.Message);
+            run.Status = TaskEnumeratorStatus.CreateError(downloads.Error);
+        }
+
+        if (downloads.HasBeenCanceled)
+        {
+            _logger.Debug("AggregateAssetDownloadTask has been canceled");
+            run.Status = TaskEnumeratorStatus.CreateCanceled();
+        }
+    }
+
+    /// <summary>Records the downloaded assets in the local manifest, then replaces their stored files in the background.</summary>
+    /// <remarks>The local manifest names the new versions before any stored file changes, so a process killed on the way leaves
+    /// nothing stored that its entry does not describe; the next start commits the checked downloads that are left. An update
+    /// that is stopped here gives the assets that it has not replaced their old entries back.</remarks>
+    private IEnumerable<ITaskEnumeratorStatus> Commit(ContentServiceInfo service, AggregateAssetDownloadTask downloads, AssetUpdateRun run)
     {
         _logger.Debug("All assets done downloading");
         TryFindLocalManifest(service, out var local);
-        int count = downloads.CompletedTasks.Count, committed = 0;
-        bool isSaved = false, isChanged = false;
+        var commit = new CommitRun(
+            [.. downloads.CompletedTasks.Where(task => task.HasSucceeded).Select(task => task.AssetId).Distinct()], downloads.CompletedTasks.Count);
+        if (commit.Ids.Count == 0)
+        {
+            run.Status = Outcome(run, TaskEnumeratorStatus.Success);
+            yield break;
+        }
+
+        Record(local, commit, run);
+        bool isFinished = false;
         try
         {
-            foreach (var task in downloads.CompletedTasks.Where(task => task.HasSucceeded).ToList())
+            foreach (var step in SaveLocalManifest(service, commit.Save))
+                yield return step;
+            if (commit.Save.Status.IsSuccess)
             {
-                _logger.Debug("Committing assetId=[{0}]", task.AssetId);
-                var commit = RunToEnd(_storageController.CommitAsset(_storageRepository, service.ConfiguredItem, task.AssetId));
-                if (!commit.IsSuccess)
-                {
-                    status = TaskEnumeratorStatus.CreateError(commit.Error);
-                    break;
-                }
-
-                _logger.Debug("Updating local manifest for assetId=[{0}]", task.AssetId);
-                var downloaded = queued[task.AssetId];
-                local.Content[task.AssetId] = downloaded.Clone();
-                isChanged = true;
-
-                _logger.Debug("Digesting assetId=[{0}]", task.AssetId);
-                // The download was checked against this digest before it was saved.
-                var digest = RunToEnd(_storageController.RecordDigest(_storageRepository, service.ConfiguredItem, task.AssetId, downloaded.Hash!));
-                if (!digest.IsSuccess)
-                {
-                    status = TaskEnumeratorStatus.CreateError(digest.Error);
-                    break;
-                }
-
-                running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (committed + 1) / (float)count)), 0, 1));
-                committed++;
-                yield return (status, true);
+                foreach (var step in ReplaceStoredFiles(service, commit, run))
+                    yield return step;
             }
 
-            using var save = new TaskEnumerator(SaveLocalManifest(service, local));
-            while (save.MoveNext())
-                yield return (status, true);
-            isSaved = true;
-            yield return (status.IsActive ? save.Current : status, false);
+            foreach (var step in GiveBackUnreplaced(service, local, commit))
+                yield return step;
+            isFinished = true;
         }
         finally
         {
-            if (!isSaved && isChanged)
-                SaveNow(service, local);
+            if (!isFinished)
+                Stop(service, local, commit);
+        }
+
+        run.Status = Outcome(run, commit.Save.Status);
+    }
+
+    /// <summary>The update's final record: the first failure, else the refusal of an id, else the save's record.</summary>
+    private static ITaskEnumeratorStatus Outcome(AssetUpdateRun run, ITaskEnumeratorStatus save) =>
+        run.Status.IsError ? run.Status
+        : !save.IsSuccess ? save
+        : run.Refusal is not null ? TaskEnumeratorStatus.CreateError(run.Refusal)
+        : run.Status.IsActive ? save : run.Status;
+
+    /// <summary>Sets the local entry of each downloaded asset to the version that it was checked as, keeping the old entries aside.</summary>
+    private static void Record(ManifestData local, CommitRun commit, AssetUpdateRun run)
+    {
+        foreach (string id in commit.Ids)
+        {
+            _logger.Debug("Updating local manifest for assetId=[{0}]", id);
+            commit.Unreplaced[id] = local.Content.GetValueOrDefault(id);
+            local.Content[id] = run.Queued[id].Clone();
         }
     }
 
-    private static ITaskEnumeratorStatus RunToEnd<TStatus>(IEnumerator<TStatus> task) where TStatus : ITaskEnumeratorStatus
+    /// <summary>Replaces the stored files batch by batch, until one fails.</summary>
+    private IEnumerable<ITaskEnumeratorStatus> ReplaceStoredFiles(ContentServiceInfo service, CommitRun commit, AssetUpdateRun run)
     {
-        using (task)
+        for (int next = 0; next < commit.Ids.Count && !run.Status.IsError;)
         {
-            ITaskEnumeratorStatus last = TaskEnumeratorStatus.Active;
-            while (task.MoveNext())
-                last = task.Current;
-            return last;
+            var batch = commit.Ids.GetRange(next, Math.Min(ReplacedAtOnce, commit.Ids.Count - next));
+            next += batch.Count;
+            commit.Replacing = StartReplacing(service, batch);
+            while (!commit.Replacing.Work.Wait(FrameBudget.Waited))
+                yield return run.Running;
+
+            if (Collect(commit) is { } failure)
+                run.Status = TaskEnumeratorStatus.CreateError(failure);
+            run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (commit.Ids.Count - commit.Unreplaced.Count) / (float)commit.Attempts)), 0, 1));
+            if (next < commit.Ids.Count)
+                yield return run.Running;
         }
     }
 
-    private void SaveNow(ContentServiceInfo service, ManifestData local)
+    /// <summary>Gives the assets whose stored files were not replaced their old entries back, and saves that.</summary>
+    private IEnumerable<ITaskEnumeratorStatus> GiveBackUnreplaced(ContentServiceInfo service, ManifestData local, CommitRun commit)
     {
-        using var save = SaveLocalManifest(service, local);
-        while (save.MoveNext() && save.Current.IsActive)
+        if (commit.Unreplaced.Count == 0)
+            return [];
+
+        Restore(local, commit.Unreplaced);
+        return SaveLocalManifest(service, commit.Save.Status.IsSuccess ? commit.Save : new SaveOutcome());
+    }
+
+    /// <summary>Ends a commit that is stopped half-way: lets the running batch end, then gives the rest their old entries back at once.</summary>
+    private void Stop(ContentServiceInfo service, ManifestData local, CommitRun commit)
+    {
+        if (commit.Replacing is { } replacing)
         {
+            replacing.Work.Wait();
+            Collect(commit);
         }
+
+        if (commit.Unreplaced.Count > 0)
+        {
+            Restore(local, commit.Unreplaced);
+            SaveLocalManifestNow(service);
+        }
+    }
+
+    /// <summary>Puts downloaded files in the place of the stored ones and writes their digests, on pool threads and several at once.</summary>
+    /// <remarks>A commit of many small files is bound by the disk's pace, which a frame's share of time cannot keep up with.</remarks>
+    private Replacing StartReplacing(ContentServiceInfo service, List<string> batch)
+    {
+        TryFindLocalManifest(service, out var local);
+        string[] hashes = [.. batch.Select(id => local.Content[id].Hash!)];
+        var outcomes = new (bool IsReplaced, Error? Failure)[batch.Count];
+
+        // Each download was checked against the digest that is recorded for it before it was saved.
+        var work = System.Threading.Tasks.Task.Run(() => System.Threading.Tasks.Parallel.For(0, batch.Count,
+            new ParallelOptions { MaxDegreeOfParallelism = ReplacingThreads },
+            i => outcomes[i] = _storageController.ReplaceWithDownload(_storageRepository, service.ConfiguredItem, batch[i], hashes[i])));
+        return new Replacing(batch, outcomes, work);
+    }
+
+    /// <summary>Logs what the running batch of replacements did, in the batch's order, and ends it.</summary>
+    /// <returns>The first failure, or null.</returns>
+    private static Error? Collect(CommitRun commit)
+    {
+        var replacing = commit.Replacing!;
+        commit.Replacing = null;
+        Error? first = null;
+        for (int i = 0; i < replacing.Batch.Count; i++)
+        {
+            _logger.Debug("Committing assetId=[{0}]", replacing.Batch[i]);
+            if (replacing.Outcomes[i].IsReplaced)
+            {
+                _logger.Debug("Digesting assetId=[{0}]", replacing.Batch[i]);
+                commit.Unreplaced.Remove(replacing.Batch[i]);
+            }
+
+            if (replacing.Outcomes[i].Failure is { } failure)
+            {
+                _logger.Error("{0}", failure.Message);
+                first ??= failure;
+            }
+        }
+
+        return first;
+    }
+
+    private static void Restore(ManifestData local, Dictionary<string, AssetData?> previous)
+    {
+        foreach (var (id, entry) in previous)
+        {
+            if (entry is null)
+                local.Content.Remove(id);
+            else
+                local.Content[id] = entry;
+        }
+    }
+
+    /// <summary>The commit of one update: the downloaded ids, the old entries of those not replaced yet, and the batch that is running.</summary>
+    private sealed class CommitRun(List<string> ids, int attempts)
+    {
+        public List<string> Ids { get; } = ids;
+
+        /// <summary>Every finished download attempt, failed ones included, which the progress counts against.</summary>
+        public int Attempts { get; } = attempts;
+
+        public Dictionary<string, AssetData?> Unreplaced { get; } = new(StringComparer.Ordinal);
+
+        public Replacing? Replacing { get; set; }
+
+        public SaveOutcome Save { get; } = new();
+    }
+
+    /// <summary>A batch of stored files being replaced, and what became of each.</summary>
+    private sealed record Replacing(List<string> Batch, (bool IsReplaced, Error? Failure)[] Outcomes, System.Threading.Tasks.Task Work);
+
+    /// <summary>What one asset update has found and decided so far.</summary>
+    private sealed class AssetUpdateRun
+    {
+        /// <summary>The shared running record, which carries the progress and the download task.</summary>
+        public TaskEnumeratorStatus Running { get; } = TaskEnumeratorStatus.Active;
+
+        public ITaskEnumeratorStatus Status { get; set; } = TaskEnumeratorStatus.Active;
+
+        /// <summary>A copy of the remote entry of each queued id: the version that its download is checked against.</summary>
+        public Dictionary<string, AssetData> Queued { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>The first id that was refused.</summary>
+        public Error? Refusal { get; set; }
     }
 }

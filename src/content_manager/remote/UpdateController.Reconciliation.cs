@@ -18,7 +18,7 @@ public partial class UpdateController
         }
 
         return FindContentServiceInfo(configuredItem) is { } service && TryFindRemoteManifest(service, out var remote)
-            && remote.Content.TryGetValue(assetId, out var entry) && IsSafeAssetId(service, assetId)
+            && remote.Content.TryGetValue(assetId, out var entry) && IsSafeAssetId(service, assetId) && MayLoadFrom(_storageRepository, configuredItem, assetId)
             && _storageController.IsAssetValid(_storageRepository, configuredItem, assetId, entry.Hash);
     }
 
@@ -28,7 +28,7 @@ public partial class UpdateController
 
     private IEnumerator<ITaskEnumeratorStatus> RevertAssetsLocalToBaked(ContentServiceInfo service)
     {
-        ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
+        var save = new SaveOutcome();
         _logger.Trace("RevertLocalAssetsToBaked for contentServiceInfo=[{0}] - IN", service.Id);
         if (!TryFindLocalManifest(service, out var local) | !TryFindBakedManifest(service, out var baked))
         {
@@ -37,50 +37,15 @@ public partial class UpdateController
         else
         {
             _logger.Debug("Comparing local assets to baked for contentServiceInfo=[{0}]", service.Id);
-            bool changed = false;
-            foreach (var entry in local.Content.Values.ToList())
-            {
-                if (entry.Name is null || !baked.Content.TryGetValue(entry.Name, out var bakedEntry))
-                    continue;
+            List<string> reverted = [.. local.Content.Keys.Where(id => IsBakedNewerOrSame(service, id, local.Content[id], baked.Content.GetValueOrDefault(id)))];
+            foreach (var step in DeleteEach(service, reverted, id => (local.Content[id].VersionId, local.Content[id].BuildId) = (baked.Content[id].VersionId, baked.Content[id].BuildId)))
+                yield return step;
 
-                if (entry.BuildId < bakedEntry.BuildId)
-                {
-                    _logger.Debug("Baked BuildId [{0}] greater than Local BuildId [{1}] for asset [{2}]. Reverting to baked version to preserve space.",
-                        bakedEntry.BuildId, entry.BuildId, entry.Name);
-                }
-                else if (IsStored(service, entry.Name) && bakedEntry.Hash == entry.Hash)
-                {
-                    _logger.Debug("Baked and local Hash [{0}] are the same for asset [{1}]. Reverting to baked version to to preserve space.", entry.Hash, entry.Name);
-                }
-                else
-                {
-                    continue;
-                }
-
-                _logger.Debug("Deleting local asset [{0}].", entry.Name);
-                changed = true;
-                using var delete = new TaskEnumerator(Delete(service, entry.Name));
-                while (delete.MoveNext())
-                    yield return TaskEnumeratorStatus.Active;
-                if (!delete.HasSucceeded)
-                {
-                    _logger.Error("{0}", Error.Cast(delete.Error).Message);
-                    continue;
-                }
-
-                (entry.VersionId, entry.BuildId) = (bakedEntry.VersionId, bakedEntry.BuildId);
-            }
-
-            if (changed)
+            if (reverted.Count > 0)
             {
                 _logger.Debug("Saving local Manifest [{0}] for contentServiceInfo=[{1}]", service.ManifestFileName, service.Id);
-                using (var save = new TaskEnumerator(SaveLocalManifest(service, local)))
-                {
-                    while (save.MoveNext())
-                        yield return TaskEnumeratorStatus.Active;
-                    status = save.Current;
-                }
-
+                foreach (var step in SaveLocalManifest(service, save))
+                    yield return step;
                 AssetBundle.ClearCache();
             }
             else
@@ -90,12 +55,34 @@ public partial class UpdateController
         }
 
         _logger.Trace("RevertLocalAssetsToBaked for contentServiceInfo=[{0}] - OUT", service.Id);
-        yield return status.IsActive ? TaskEnumeratorStatus.Success : status;
+        yield return save.Status.IsActive ? TaskEnumeratorStatus.Success : save.Status;
+    }
+
+    /// <summary>Whether the packaged copy of an asset is newer than the stored one or the same: the stored one then only takes room.</summary>
+    private bool IsBakedNewerOrSame(ContentServiceInfo service, string id, AssetData entry, AssetData? bakedEntry)
+    {
+        if (bakedEntry is null)
+            return false;
+
+        if (entry.BuildId < bakedEntry.BuildId)
+        {
+            _logger.Debug("Baked BuildId [{0}] greater than Local BuildId [{1}] for asset [{2}]. Reverting to baked version to preserve space.",
+                bakedEntry.BuildId, entry.BuildId, id);
+            return true;
+        }
+
+        if (IsStored(service, id) && bakedEntry.Hash == entry.Hash)
+        {
+            _logger.Debug("Baked and local Hash [{0}] are the same for asset [{1}]. Reverting to baked version to to preserve space.", entry.Hash, id);
+            return true;
+        }
+
+        return false;
     }
 
     private IEnumerator<ITaskEnumeratorStatus> ValidateAssets(ContentServiceInfo service)
     {
-        ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
+        var save = new SaveOutcome();
         _logger.Trace("ValidateAssets for contentServiceInfo=[{0}] - IN", service.Id);
         if (!TryFindLocalManifest(service, out var local) | !TryFindBakedManifest(service, out var baked))
         {
@@ -104,61 +91,77 @@ public partial class UpdateController
         else
         {
             _logger.Debug("Verifying downloaded files for contentServiceInfo=[{0}]", service.Id);
-            yield return status;
+            yield return TaskEnumeratorStatus.Active;
 
-            List<string> invalid = [];
-            foreach (var (id, entry) in local.Content)
-            {
-                bool isStored = IsStored(service, entry.Name);
-                var bakedEntry = entry.Name is null ? null : baked.Content.GetValueOrDefault(entry.Name);
-                if (!isStored && bakedEntry is not null && bakedEntry.Hash != entry.Hash)
-                    _logger.Debug("Invalidating [{0}]. (Does not exist in storage and the local version has incorrect Hash)", entry.Name);
-                else if (!isStored && bakedEntry is null)
-                    _logger.Debug("Invalidating [{0}]. (File Missing)", entry.Name);
-                else if (!isStored || _storageController.IsAssetValid(_storageRepository, service.ConfiguredItem, entry.Name!, entry.Hash))
-                    continue;
-                invalid.Add(id);
-            }
-
+            CommitLeftDownloads(service, local);
+            List<string> invalid = [.. local.Content.Keys.Where(id => IsInvalid(service, id, local.Content[id], baked.Content.GetValueOrDefault(id)))];
             if (invalid.Count == 0)
             {
                 _logger.Debug("All local files are valid for contentServiceInfo [{0}]", service.Id);
-                status = TaskEnumeratorStatus.Success;
+                save.Status = TaskEnumeratorStatus.Success;
             }
             else
             {
                 _logger.Debug("Count=[{0}] local files are invalid for contentServiceInfo [{1}]", invalid.Count, service.Id);
-                foreach (var step in DeleteEach(service, invalid, id =>
-                {
-                    if (baked.Content.TryGetValue(id, out var bakedEntry))
-                    {
-                        _logger.Debug("Reverting assetId=[{0}] to baked manifest", id);
-                        local.Content[id] = bakedEntry.Clone();
-                    }
-                    else
-                    {
-                        RemoveEntry(local, id);
-                    }
-                }))
-                {
+                foreach (var step in DeleteEach(service, invalid, id => RevertOrRemoveEntry(local, baked, id)))
                     yield return step;
-                }
 
                 _logger.Debug("Saving local manifest=[{0}] for contentServiceInfo [{1}]", service.ManifestFileName, service.Id);
-                using var save = new TaskEnumerator(SaveLocalManifest(service, local));
-                while (save.MoveNext())
-                    yield return TaskEnumeratorStatus.Active;
-                status = save.Current;
+                foreach (var step in SaveLocalManifest(service, save))
+                    yield return step;
             }
         }
 
         _logger.Trace("ValidateAssets for contentServiceInfo=[{0}] - OUT", service.Id);
-        yield return status.IsActive ? TaskEnumeratorStatus.Success : status;
+        yield return save.Status.IsActive ? TaskEnumeratorStatus.Success : save.Status;
+    }
+
+    /// <summary>Commits each download that an update had checked and recorded but was stopped before it replaced the stored file.</summary>
+    /// <remarks>Such a download holds exactly the version that its entry names, so it is kept rather than fetched again.</remarks>
+    private void CommitLeftDownloads(ContentServiceInfo service, ManifestData local)
+    {
+        foreach (var (id, entry) in local.Content)
+        {
+            if (!IsSafeAssetId(service, id) || !_storageController.DoesTemporaryAssetExist(_storageRepository, service.ConfiguredItem, id)
+                || !_storageController.IsTemporaryAssetValid(_storageRepository, service.ConfiguredItem, id, entry.Hash))
+                continue;
+
+            _logger.Debug("Committing assetId=[{0}], downloaded before the app stopped", id);
+            if (_storageController.ReplaceWithDownload(_storageRepository, service.ConfiguredItem, id, entry.Hash!).Failure is { } failure)
+                _logger.Error("{0}", failure.Message);
+        }
+    }
+
+    /// <summary>Whether a local entry no longer describes what the app can serve: its stored file is damaged, or missing with no packaged copy of that version.</summary>
+    private bool IsInvalid(ContentServiceInfo service, string id, AssetData entry, AssetData? bakedEntry)
+    {
+        bool isStored = IsStored(service, id);
+        if (!isStored && bakedEntry is not null && bakedEntry.Hash != entry.Hash)
+            _logger.Debug("Invalidating [{0}]. (Does not exist in storage and the local version has incorrect Hash)", id);
+        else if (!isStored && bakedEntry is null)
+            _logger.Debug("Invalidating [{0}]. (File Missing)", id);
+        else
+            return isStored && !_storageController.IsAssetValid(_storageRepository, service.ConfiguredItem, id, entry.Hash);
+        return true;
+    }
+
+    private static void RevertOrRemoveEntry(ManifestData local, ManifestData baked, string id)
+    {
+        if (baked.Content.TryGetValue(id, out var bakedEntry))
+        {
+            _logger.Debug("Reverting assetId=[{0}] to baked manifest", id);
+            local.Content[id] = bakedEntry.Clone();
+        }
+        else
+        {
+            RemoveEntry(local, id);
+        }
     }
 
     private IEnumerator<ITaskEnumeratorStatus> RevertAssetsRemoteToBaked(ContentServiceInfo service)
     {
         ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
+        var save = new SaveOutcome();
         _logger.Trace("RevertAssetsRemoteToBaked - IN");
         if (!TryFindRemoteManifest(service, out var remote))
             _logger.Debug("No remote manifest, skipping!");
@@ -185,10 +188,9 @@ public partial class UpdateController
             }
 
             _logger.Debug("Saving local Manifest [{0}] for ConfiguredItem [{1}]", service.ManifestFileName, service.ConfiguredItem);
-            using var save = new TaskEnumerator(SaveLocalManifest(service, local));
-            while (save.MoveNext())
-                yield return TaskEnumeratorStatus.Active;
-            status = save.Current;
+            foreach (var step in SaveLocalManifest(service, save))
+                yield return step;
+            status = save.Status;
         }
 
         _logger.Trace("RevertAssetsRemoteToBaked - OUT");
@@ -198,6 +200,7 @@ public partial class UpdateController
     private IEnumerator<ITaskEnumeratorStatus> DeleteUnusedAssets(ContentServiceInfo service)
     {
         ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
+        var save = new SaveOutcome();
         _logger.Trace("DeleteUnusedAssets for contentServiceInfo=[{0}] - IN", service.Id);
         if (!TryFindLocalManifest(service, out var local) | !TryFindRemoteManifest(service, out var remote))
         {
@@ -212,10 +215,9 @@ public partial class UpdateController
                 foreach (var step in RemoveEntries(service, local, unused))
                     yield return step;
                 _logger.Debug("Saving local Manifest [{0}] for contentServiceInfo=[{1}]", service.ManifestFileName, service.Id);
-                using var save = new TaskEnumerator(SaveLocalManifest(service, local));
-                while (save.MoveNext())
-                    yield return TaskEnumeratorStatus.Active;
-                status = save.Current;
+                foreach (var step in SaveLocalManifest(service, save))
+                    yield return step;
+                status = save.Status;
             }
         }
 
@@ -226,6 +228,7 @@ public partial class UpdateController
     private IEnumerator<ITaskEnumeratorStatus> DeleteOutdatedOptionalAssets(ContentServiceInfo service)
     {
         ITaskEnumeratorStatus status = TaskEnumeratorStatus.Active;
+        var save = new SaveOutcome();
         _logger.Trace("DeleteOutdatedOptionalAssets for contentServiceInfo=[{0}] - IN", service.Id);
         if (!TryFindBakedManifest(service, out var baked) | !TryFindLocalManifest(service, out var local) | !TryFindRemoteManifest(service, out var remote))
         {
@@ -248,10 +251,9 @@ public partial class UpdateController
                 foreach (var step in RemoveEntries(service, local, outdated))
                     yield return step;
                 _logger.Debug("Saving local manifest=[{0}] for contentServiceInfo [{1}]", service.ManifestFileName, service.Id);
-                using var save = new TaskEnumerator(SaveLocalManifest(service, local));
-                while (save.MoveNext())
-                    yield return TaskEnumeratorStatus.Active;
-                status = save.Current;
+                foreach (var step in SaveLocalManifest(service, save))
+                    yield return step;
+                status = save.Status;
             }
         }
 

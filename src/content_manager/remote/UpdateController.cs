@@ -85,7 +85,10 @@ public partial class UpdateController(StorageController storageController, Confi
             }
         }
 
-        foreach (var step in new Func<IEnumerator<ITaskEnumeratorStatus>>[] { () => RevertAssetsRemoteToBaked(contentServiceInfo), () => DeleteUnusedAssets(contentServiceInfo) })
+        foreach (var step in new Func<IEnumerator<ITaskEnumeratorStatus>>[]
+        {
+            () => RevertAssetsRemoteToBaked(contentServiceInfo), () => DeleteUnusedAssets(contentServiceInfo), () => DeleteLeftoverFiles(contentServiceInfo),
+        })
         {
             using var task = new TaskEnumerator(step());
             while (task.MoveNext())
@@ -108,6 +111,29 @@ public partial class UpdateController(StorageController storageController, Confi
             yield return TaskEnumeratorStatus.Active;
         yield return outdated.HasSucceeded ? TaskEnumeratorStatus.Success : outdated.Current;
     }
+
+    /// <summary>Deletes the files that no entry of the local manifest accounts for, the downloads of ids that the server no longer
+    /// offers, and the folders that are left empty. A failure is only logged: what stays is still never served.</summary>
+    private IEnumerator<ITaskEnumeratorStatus> DeleteLeftoverFiles(ContentServiceInfo service)
+    {
+        if (TryFindLocalManifest(service, out var local) && TryFindRemoteManifest(service, out var remote))
+        {
+            using var clean = new TaskEnumerator(_storageController.DeleteFilesExcept(_storageRepository, service.ConfiguredItem, path =>
+                path == service.ManifestFileName
+                || (path.EndsWith(PathRules.DigestSuffix, StringComparison.Ordinal) ? local.Content.ContainsKey(path[..^PathRules.DigestSuffix.Length])
+                    : path.EndsWith(PathRules.TemporarySuffix, StringComparison.Ordinal) ? remote.Content.ContainsKey(path[..^PathRules.TemporarySuffix.Length])
+                    : local.Content.ContainsKey(path))));
+            while (clean.MoveNext())
+                yield return TaskEnumeratorStatus.Active;
+        }
+
+        yield return TaskEnumeratorStatus.Success;
+    }
+
+    /// <summary>Whether a load may take an asset from a storage: from the storage of downloads only while the local manifest lists it.</summary>
+    internal bool MayLoadFrom(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId) =>
+        storageId != _storageRepository || FindContentServiceInfo(configuredItem) is not { } service
+        || !TryFindLocalManifest(service, out var local) || local.Content.ContainsKey(assetId);
 
     private static IEnumerator<ITaskEnumeratorStatus> Keep(
         IEnumerator<TaskEnumeratorStatus<ManifestData>> load, Dictionary<ContentServiceInfo, ManifestData> manifests, ContentServiceInfo service)
@@ -210,8 +236,27 @@ public partial class UpdateController(StorageController storageController, Confi
         yield return status;
     }
 
-    private IEnumerator<ITaskEnumeratorStatus> SaveLocalManifest(ContentServiceInfo service, ManifestData local) =>
-        _storageController.SaveAsset(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local));
+    /// <summary>Writes the service's local manifest as it stands, yielding while the write runs; the write's last record goes to <paramref name="outcome"/>.</summary>
+    /// <remarks>The file is written on a pool thread: a manifest of many assets takes longer to flush to disk than a frame may spend.</remarks>
+    private IEnumerable<ITaskEnumeratorStatus> SaveLocalManifest(ContentServiceInfo service, SaveOutcome outcome)
+    {
+        TryFindLocalManifest(service, out var local);
+        using var save = new TaskEnumerator(
+            _storageController.SaveAssetInBackground(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local)));
+        while (save.MoveNext())
+            yield return TaskEnumeratorStatus.Active;
+        outcome.Status = save.Current;
+    }
+
+    /// <summary>Writes the service's local manifest within this call, for an update that is being stopped.</summary>
+    /// <remarks>The write follows any write of the manifest that is still running, so this one is what stays.</remarks>
+    private void SaveLocalManifestNow(ContentServiceInfo service)
+    {
+        TryFindLocalManifest(service, out var local);
+        using var save = _storageController.SaveAssetInBackground(_storageRepository, service.ConfiguredItem, service.ManifestFileName, Json.ToJson(local));
+        while (save.MoveNext() && save.Current.IsActive)
+            Thread.Yield();
+    }
 
     private IEnumerator<ITaskEnumeratorStatus> Delete(ContentServiceInfo service, string? assetId) => IsSafeAssetId(service, assetId)
         ? _storageController.DeleteAsset(_storageRepository, service.ConfiguredItem, assetId!)
@@ -221,6 +266,12 @@ public partial class UpdateController(StorageController storageController, Confi
     {
         _logger.Error("{0}", PathRules.UnsafeMessage(assetId));
         yield return TaskEnumeratorStatus.CreateError(new Error(PathRules.UnsafeMessage(assetId), ErrorCode.Other));
+    }
+
+    /// <summary>The last record of a save of the local manifest.</summary>
+    private sealed class SaveOutcome
+    {
+        public ITaskEnumeratorStatus Status { get; set; } = TaskEnumeratorStatus.Active;
     }
 
     /// <summary>Whether an id from a manifest may name a stored file: it stays in the item's folder and is not the manifest itself.</summary>

@@ -1,20 +1,39 @@
 namespace Pelvane.ContentManager.Storage;
 
-/// <summary>Reads a file through the HTTP client by its "file://" address, polling once a step.</summary>
+/// <summary>Reads a file in the background, polling once a step; any other address goes through the HTTP client.</summary>
+/// <remarks>A "file://" address is read as the one file that it was made from: an address decoder would turn a "%" sequence in an
+/// asset's name into another name.</remarks>
 public abstract class FileSystemDataReader<T> : IFileSystemDataReader<T>
 {
-    public IEnumerator<TaskEnumeratorStatus<T>> Read(string path, DataReadOptions options)
+    public IEnumerator<TaskEnumeratorStatus<T>> Read(string path, DataReadOptions options) =>
+        path.StartsWith(PathRules.FileProtocol, StringComparison.Ordinal) || !path.Contains("://", StringComparison.Ordinal)
+            ? ReadFile(PathRules.FromFileUrl(path))
+            : Fetch(path);
+
+    /// <summary>The record of a file that was read.</summary>
+    protected abstract TaskEnumeratorStatus<T> Convert(byte[] body);
+
+    private IEnumerator<TaskEnumeratorStatus<T>> ReadFile(string file)
     {
         var status = TaskEnumeratorStatus<T>.CreateActive();
-        using var request = WebRequest.Get(path);
+        var read = System.Threading.Tasks.Task.Run(() => File.ReadAllBytes(file));
+        while (!read.IsCompleted)
+            yield return status;
+
+        yield return read.IsCompletedSuccessfully
+            ? Convert(read.Result)
+            : TaskEnumeratorStatus<T>.CreateError(new Error($"Cannot read the file; {read.Exception?.InnerException?.Message}", ErrorCode.WWW));
+    }
+
+    private IEnumerator<TaskEnumeratorStatus<T>> Fetch(string url)
+    {
+        var status = TaskEnumeratorStatus<T>.CreateActive();
+        using var request = WebRequest.Get(url);
         while (!request.IsDone)
             yield return status.SetProgress(request.Progress);
 
         yield return request.Error is null ? Convert(request.Bytes) : TaskEnumeratorStatus<T>.CreateError(new Error(request.Error, ErrorCode.WWW));
     }
-
-    /// <summary>The record of a file that was read.</summary>
-    protected abstract TaskEnumeratorStatus<T> Convert(byte[] body);
 }
 
 /// <summary>Reads a file's bytes.</summary>

@@ -230,57 +230,107 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
         }
     }
 
-    /// <summary>Saves downloaded bytes as the temporary file on a pool thread, but only when they have the expected digest.</summary>
-    /// <remarks>Downloads are digested and flushed to disk side by side; the result is handed back, and logged, on the main thread.</remarks>
-    internal IEnumerator<ITaskEnumeratorStatus> SaveCheckedTemporaryAsset(ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
+    /// <summary>Checks downloaded bytes against their digest and writes them as the temporary file, on whichever thread calls it.</summary>
+    /// <returns>The outcome, and what the main thread is to log.</returns>
+    internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteCheckedTemporaryAsset(
+        ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
     {
-        if (!PathRules.IsSafeAssetId(assetId))
+        if (PathRules.Refusal(assetId) is { } refusal)
+            return System.Threading.Tasks.Task.FromResult((TaskEnumeratorStatus.CreateError(new Error(refusal, ErrorCode.Other)), (string?)refusal));
+
+        string target = GetTemporaryPath(configuredItem, assetId);
+        return WriteInBackground(target, () => SecurityUtility.Md5Digest(data) is var md5 && md5 != hash
+            ? (TaskEnumeratorStatus.CreateError(mismatch(md5)), null)
+            : WriteQuietly(target, data, false));
+    }
+
+    /// <summary>Saves a value as a stored asset, writing it on a pool thread while the task yields.</summary>
+    internal IEnumerator<ITaskEnumeratorStatus> SaveAssetInBackground<T>(ConfiguredItem configuredItem, string assetId, T data)
+    {
+        if (PathRules.Refusal(assetId) is not null)
         {
             yield return RefuseId(assetId);
             yield break;
         }
 
-        string target = GetTemporaryPath(configuredItem, assetId);
-        (TaskEnumeratorStatus, string?) Save() => SecurityUtility.Md5Digest(data) is var md5 && md5 != hash
-            ? (TaskEnumeratorStatus.CreateError(mismatch(md5)), null)
-            : WriteQuietly(target, data, false);
-
-        // A write of a stopped update may still run; the newer one waits for it, so that the newer bytes are what stays.
-        var work = _pendingWrites.AddOrUpdate(target, _ => System.Threading.Tasks.Task.Run(Save),
-            (_, previous) => previous.ContinueWith(_ => Save(), System.Threading.Tasks.TaskScheduler.Default));
-        while (!work.IsCompleted)
+        string target = GetPath(configuredItem, assetId, false);
+        var work = WriteInBackground(target, () => WriteQuietly(target, data, false));
+        while (!work.Wait(Remote.FrameBudget.Waited))
             yield return TaskEnumeratorStatus.Active;
 
-        _pendingWrites.TryRemove(new KeyValuePair<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>>(target, work));
         var (status, complaint) = work.Result;
         if (complaint is not null)
             _logger.Error("{0}", complaint);
         yield return status;
     }
 
-    /// <summary>Writes the digest of a stored file whose content is known, as that of a download that was checked.</summary>
-    public IEnumerator<TaskEnumeratorStatus<string>> RecordDigest(ConfiguredItem configuredItem, string assetId, string md5)
+    /// <summary>Runs a write of a file on a pool thread, after any write of the same file that is still running.</summary>
+    /// <remarks>A write of a stopped update may still run; the newer one waits for it, so that the newer content is what stays.</remarks>
+    private static System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteInBackground(
+        string target, Func<(TaskEnumeratorStatus, string?)> write)
     {
-        if (!PathRules.IsSafeAssetId(assetId))
+        var work = _pendingWrites.AddOrUpdate(target, _ => System.Threading.Tasks.Task.Run(write),
+            (_, previous) => previous.ContinueWith(_ => write(), System.Threading.Tasks.TaskScheduler.Default));
+        return work.ContinueWith(done =>
         {
-            yield return TaskEnumeratorStatus<string>.CreateError(RefuseId(assetId).Error);
-            yield break;
+            _pendingWrites.TryRemove(new KeyValuePair<string, System.Threading.Tasks.Task<(TaskEnumeratorStatus, string?)>>(target, work));
+            return done.Result;
+        }, System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    /// <summary>Deletes every file in the item's folder that <paramref name="isKept"/> does not keep, and then the folders left empty.</summary>
+    /// <param name="isKept">Takes a file's path below the item's folder, with "/" between folders.</param>
+    /// <remarks>A file that a write of a stopped update may still be making is left alone.</remarks>
+    internal IEnumerator<ITaskEnumeratorStatus> DeleteFilesExcept(ConfiguredItem configuredItem, Func<string, bool> isKept)
+    {
+        yield return DeleteQuietlyExcept(configuredItem, isKept) is { } failure
+            ? TaskEnumeratorStatus.CreateError(new Error(failure, ErrorCode.Other))
+            : TaskEnumeratorStatus.Success;
+    }
+
+    private string? DeleteQuietlyExcept(ConfiguredItem configuredItem, Func<string, bool> isKept)
+    {
+        var folder = new DirectoryInfo(GetPath(configuredItem, "", false));
+        if (!folder.Exists)
+            return null;
+
+        string? failure = null;
+        foreach (var file in folder.EnumerateFiles("*", SearchOption.AllDirectories).ToList())
+        {
+            string relative = Path.GetRelativePath(folder.FullName, file.FullName).Replace('\\', '/');
+            bool isBeingWritten = file.Name.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal)
+                && _pendingWrites.ContainsKey(GetPath(configuredItem, relative[..^AtomicFile.TemporarySuffix.Length], false));
+            if (isBeingWritten || isKept(relative))
+                continue;
+
+            failure = Try(() =>
+            {
+                _logger.Debug("Deleting [{0}], which no asset of the local manifest needs", relative);
+                file.Delete();
+            }) ?? failure;
         }
 
-        TaskEnumeratorStatus<string> result;
+        foreach (var empty in folder.EnumerateDirectories("*", SearchOption.AllDirectories).OrderByDescending(sub => sub.FullName.Length).ToList())
+        {
+            if (!empty.EnumerateFileSystemInfos().Any())
+                failure = Try(empty.Delete) ?? failure;
+        }
+
+        return failure;
+    }
+
+    private static string? Try(Action fileOperation)
+    {
         try
         {
-            WriteDigest(GetDigestPath(configuredItem, assetId), md5);
-            _logger.Debug("Hash file created for assetId=[{0}]", assetId);
-            result = TaskEnumeratorStatus<string>.CreateSuccess(md5);
+            fileOperation();
+            return null;
         }
         catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
         {
             _logger.Error("{0}", exception.Message);
-            result = TaskEnumeratorStatus<string>.CreateError(new Error(exception.Message, ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other));
+            return exception.Message;
         }
-
-        yield return result;
     }
 
     private TaskEnumeratorStatus Commit(ConfiguredItem configuredItem, string assetId, bool needsBackup)
@@ -296,14 +346,9 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
 
         try
         {
-            string source = GetTemporaryPath(configuredItem, assetId), target = GetPath(configuredItem, assetId, false);
-            _logger.Trace("Copying asset from [{0}] to [{1}]", source, target);
-
-            // A rename replaces the stored file at once, so a reader never meets half of it. The new time tells
-            // the validity check that any digest already there describes an older file.
-            File.Move(source, target, overwrite: true);
-            File.SetLastWriteTimeUtc(target, DateTime.UtcNow);
-            RunOnce(BackupFileIfRequired(target, needsBackup));
+            _logger.Trace("Copying asset from [{0}] to [{1}]", GetTemporaryPath(configuredItem, assetId), GetPath(configuredItem, assetId, false));
+            MoveDownloadInPlace(configuredItem, assetId);
+            RunOnce(BackupFileIfRequired(GetPath(configuredItem, assetId, false), needsBackup));
             return TaskEnumeratorStatus.Success;
         }
         catch (Exception exception)
@@ -311,6 +356,43 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
             _logger.Error("{0}", exception.Message);
             return TaskEnumeratorStatus.CreateError(new Error(exception.Message, ErrorCode.UnhandledException));
         }
+    }
+
+    /// <summary>Puts the download of an asset in the place of its stored file, and writes the digest that the download was checked against.</summary>
+    /// <remarks>Logs nothing, so that several may run at once on pool threads.</remarks>
+    /// <returns>Whether the stored file is the download now, and why a step failed.</returns>
+    internal (bool IsReplaced, Error? Failure) ReplaceWithDownload(ConfiguredItem configuredItem, string assetId, string md5)
+    {
+        if (PathRules.Refusal(assetId) is { } refusal)
+            return (false, new Error(refusal, ErrorCode.Other));
+
+        try
+        {
+            MoveDownloadInPlace(configuredItem, assetId);
+        }
+        catch (Exception exception)
+        {
+            return (false, new Error(exception.Message, ErrorCode.UnhandledException));
+        }
+
+        try
+        {
+            WriteDigest(GetDigestPath(configuredItem, assetId), md5);
+            return (true, null);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileFailure(exception))
+        {
+            return (true, new Error(exception.Message, ExceptionUtils.IsDiskFull(exception) ? ErrorCode.StorageFull : ErrorCode.Other));
+        }
+    }
+
+    /// <summary>A rename replaces the stored file at once, so a reader never meets half of it. The new time tells the validity
+    /// check that any digest already there describes an older file.</summary>
+    private void MoveDownloadInPlace(ConfiguredItem configuredItem, string assetId)
+    {
+        string target = GetPath(configuredItem, assetId, false);
+        File.Move(GetTemporaryPath(configuredItem, assetId), target, overwrite: true);
+        File.SetLastWriteTimeUtc(target, DateTime.UtcNow);
     }
 
     private TaskEnumeratorStatus<string> Digest(ConfiguredItem configuredItem, string assetId)

@@ -73,26 +73,38 @@ public class StorageController
         Forward(storageId, assetId, "Unable to save aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage.SaveAsset(configuredItem, assetId, data, false));
 
+    /// <summary>Saves a value as a stored asset, the write running on a pool thread while the task yields.</summary>
+    internal IEnumerator<ITaskEnumeratorStatus> SaveAssetInBackground<T>(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, T data) =>
+        Forward(storageId, assetId, "Unable to save aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
+            storage => storage is PersistentDataStorage persistent ? persistent.SaveAssetInBackground(configuredItem, assetId, data) : storage.SaveAsset(configuredItem, assetId, data, false));
+
     public IEnumerator<ITaskEnumeratorStatus> SaveTemporaryAsset<T>(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, T data) =>
         Forward(storageId, assetId, "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage.SaveTemporaryAsset(configuredItem, assetId, data, false));
 
-    /// <summary>Checks downloaded bytes against their digest and saves them as the temporary file, away from the main thread.</summary>
-    /// <param name="mismatch">The error of bytes whose digest, given, is another.</param>
-    public IEnumerator<ITaskEnumeratorStatus> SaveCheckedTemporaryAsset(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId,
-        byte[] data, string? hash, Func<string, Error> mismatch) =>
-        Forward(storageId, assetId, "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
-            storage => storage is PersistentDataStorage persistent
-                ? persistent.SaveCheckedTemporaryAsset(configuredItem, assetId, data, hash, mismatch)
-                : SaveIfMatching(storage, configuredItem, assetId, data, hash, mismatch));
+    /// <summary>Deletes the files of an item that <paramref name="isKept"/> does not keep, each named by its path below the item's folder.</summary>
+    internal IEnumerator<ITaskEnumeratorStatus> DeleteFilesExcept(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, Func<string, bool> isKept) =>
+        Forward(storageId, "", "Unable to clean up aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
+            storage => storage is PersistentDataStorage persistent ? persistent.DeleteFilesExcept(configuredItem, isKept) : Refuse(new Error("Not a file storage", ErrorCode.Other)));
 
-    /// <summary>Writes the digest of a stored file whose content is known to have it.</summary>
-    public IEnumerator<TaskEnumeratorStatus<string>> RecordDigest(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, string md5)
+    /// <summary>Checks downloaded bytes against their digest and writes them as the temporary file, on whichever thread calls it.</summary>
+    internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> WriteCheckedTemporaryAsset(ConfiguredItemStorageId storageId,
+        ConfiguredItem configuredItem, string assetId, byte[] data, string? hash, Func<string, Error> mismatch)
     {
-        if (!TryGetStorage(storageId, out IWritableStorage storage) || storage is not PersistentDataStorage persistent)
-            return DigestAsset(storageId, configuredItem, assetId);
-        return persistent.RecordDigest(configuredItem, assetId, md5);
+        if (_writableStorages.GetValueOrDefault(storageId) is PersistentDataStorage persistent)
+            return persistent.WriteCheckedTemporaryAsset(configuredItem, assetId, data, hash, mismatch);
+
+        string message = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable", assetId, storageId);
+        return System.Threading.Tasks.Task.FromResult((TaskEnumeratorStatus.CreateError(new Error(message, ErrorCode.StorageNotWritable)), (string?)message));
     }
+
+    /// <summary>Puts an asset's checked download in the place of its stored file and writes its digest; safe to call on several threads at once.</summary>
+    /// <returns>Whether the stored file is the download now, and why a step failed.</returns>
+    internal (bool IsReplaced, Error? Failure) ReplaceWithDownload(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, string md5) =>
+        _writableStorages.GetValueOrDefault(storageId) is PersistentDataStorage persistent
+            ? persistent.ReplaceWithDownload(configuredItem, assetId, md5)
+            : (false, new Error($"Unable to commit aAssetId=[{assetId}], aStorageId=[{storageId}] has no implementation or is not writable", ErrorCode.StorageNotWritable));
 
     public IEnumerator<ITaskEnumeratorStatus> CommitAsset(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId) =>
         Forward(storageId, assetId, "Unable to commit aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
@@ -149,13 +161,6 @@ public class StorageController
 
     public IEnumerator<TaskEnumeratorStatus<T>> LoadJson<T>(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId) =>
         Json.Load<T>(LoadAsset<string>(storageId, configuredItem, assetId), failure => new Error(failure.Message, ErrorCode.UnhandledException));
-
-    private static IEnumerator<ITaskEnumeratorStatus> SaveIfMatching(IWritableStorage storage, ConfiguredItem configuredItem, string assetId,
-        byte[] data, string? hash, Func<string, Error> mismatch)
-    {
-        string md5 = Pelvane.Configuration.SecurityUtility.Md5Digest(data);
-        return md5 == hash ? storage.SaveTemporaryAsset(configuredItem, assetId, data, false) : Refuse(mismatch(md5));
-    }
 
     private static IEnumerator<ITaskEnumeratorStatus> Refuse(Error error)
     {

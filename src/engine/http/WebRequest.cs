@@ -52,6 +52,10 @@ public sealed class WebRequest : IDisposable
 
     public long BytesReceived => Interlocked.Read(ref _received);
 
+    /// <summary>Ends when the transfer has ended, so that work in the background can follow it at once; a stall ends it only
+    /// when a poll notices the stall.</summary>
+    public Task Finished => _transfer;
+
     /// <summary>The share of the body that has arrived; 0 until the end when its length is unknown.</summary>
     public float Progress => IsDone ? 1 : Scalar.InverseLerp(0, Interlocked.Read(ref _expected), BytesReceived);
 

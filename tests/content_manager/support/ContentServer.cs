@@ -18,7 +18,7 @@ public enum Fault
 /// <summary>A content server on loopback: it serves a folder laid out as the content root, and can be told to misbehave.</summary>
 public sealed class ContentServer : IDisposable
 {
-    public const string RootPath = "/content";
+    public const string RootPath = ContentSettings.RootPath;
 
     private readonly LoopbackServer _server;
     private readonly TemporaryFolder _files = new();
@@ -95,7 +95,9 @@ public sealed class ContentServer : IDisposable
 
     private async Task Serve(HttpContext http)
     {
-        string path = Uri.UnescapeDataString(http.Request.Path.Value ?? "");
+        // The decoded path keeps an escaped "/" as it came, so the address is decoded here once, from what was sent.
+        string target = http.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpRequestFeature>()?.RawTarget ?? "";
+        string path = Uri.UnescapeDataString(target.Split('?')[0]);
         if (!path.StartsWith(RootPath + "/", StringComparison.Ordinal))
         {
             http.Response.StatusCode = 404;

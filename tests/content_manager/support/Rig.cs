@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.IO.Compression;
 using System.Text;
 using Pelvane.Configuration;
 
@@ -39,38 +39,26 @@ public class Rig : IDisposable
 
     public static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
-    /// <summary>Points the build configuration at the server, with the download settings given.</summary>
-    public void Configure(int concurrentCount = 0, int retryCount = 0, bool useDownloadedFileSize = false, bool deleteOutdated = false,
-        string bundleCompression = "uncompressed")
+    /// <summary>A bundle of text assets, as the bundle reader takes it.</summary>
+    public static byte[] Zip(params (string Name, string Text)[] assets)
     {
-        const string download = "client.kiln.app.submodule.pelv-kiln-contentmanager.download.default";
-        Dictionary<string, object> settings = new()
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
-            ["client.kiln.app.Name"] = "Zorbly",
-            ["client.kiln.app.EnvId"] = "TEST",
-            ["client.kiln.app.build.TargetPlatform"] = "Linux",
-            [$"{download}.ConcurrentCount"] = concurrentCount,
-            [$"{download}.RetryCount"] = retryCount,
-            [$"{download}.UseDownloadedFileSizeCheck"] = useDownloadedFileSize,
-            ["client.kiln.app.submodule.pelv-kiln-contentmanager.default.ShouldDeleteOutdatedOptionalAssets"] = deleteOutdated,
-        };
-        foreach (var item in new[] { ConfiguredItem.data, ConfiguredItem.bundle })
-        {
-            settings[$"client.kiln.{item}.VersionId"] = "1.0.0";
-            settings[$"client.kiln.{item}.default.ConfiguredItemStorageIdOrderList"] = new[] { "persistent", "streaming", "resource" };
-            settings[$"client.kiln.{item}.package.default.UseProvider"] = "ContentManager";
-            settings[$"client.kiln.{item}.build.default.PackageCompressionType"] = "none";
-            settings[$"client.kiln.{item}.build.default.AssetBundleCompressionType"] = bundleCompression;
-            string service = $"service.amazon-s3-pull.{item}.connect";
-            settings[$"{service}.IdList"] = new[] { "default" };
-            settings[$"{service}.default.Protocol"] = "http";
-            settings[$"{service}.default.HostId"] = "127.0.0.1";
-            settings[$"{service}.default.HostPort"] = Server.Port.ToString(CultureInfo.InvariantCulture);
-            settings[$"{service}.default.RootPath"] = ContentServer.RootPath;
+            foreach (var (name, text) in assets)
+            {
+                using var writer = new StreamWriter(zip.CreateEntry(name, CompressionLevel.NoCompression).Open());
+                writer.Write(text);
+            }
         }
 
-        BuildInfo.UpdateData(System.Text.Json.JsonSerializer.Serialize(settings));
+        return memory.ToArray();
     }
+
+    /// <summary>Points the build configuration at the server, with the download settings given.</summary>
+    public void Configure(int concurrentCount = 0, int retryCount = 0, bool useDownloadedFileSize = false, bool deleteOutdated = false,
+        string bundleCompression = "uncompressed") =>
+        ContentSettings.Apply(Server.Port, concurrentCount, retryCount, useDownloadedFileSize, deleteOutdated, bundleCompression);
 
     /// <summary>Packages a copy of an asset with the app, in its streaming assets and its baked manifest.</summary>
     public void Package(string id, byte[] content, int buildId = 1)
