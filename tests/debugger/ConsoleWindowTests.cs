@@ -198,7 +198,9 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         TapGuiText(group.name);
         Assert.NotNull(VisibleText(group.path, Buttons.windowRect));
         Assert.NotNull(VisibleText("..", Buttons.windowRect));
-        Drag(new Vector2(270, 300), new Vector2(270, 20));
+
+        // Far enough to put the path out of sight, not so far as to hide ".." in a group of several rows.
+        Drag(new Vector2(270, 300), new Vector2(270, 250));
         TapGuiText("..");
         Assert.NotNull(VisibleText("/root", Buttons.windowRect));
     }
