@@ -99,6 +99,27 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
     private static void WarnOnTwoLines() => Log.Warning("first\nsecond");
 
     [Fact]
+    public void AnInformationLineUnfoldsToItsTraceOnlyWhenWrittenWhileTheWindowShows()
+    {
+        InfoFromHere("written while closed");
+        PressKey(Key.F1);
+        InfoFromHere("written while open");
+        var events = Console.ConsoleLog.Events;
+
+        TapGuiText(" written while closed");
+        Assert.False(events[^2].ShowStackTrace);
+        Assert.Equal("", events[^2].StackTrace);
+
+        TapGuiText(" written while open");
+        Assert.True(events[^1].ShowStackTrace);
+        Assert.Contains(nameof(InfoFromHere), events[^1].StackTrace, StringComparison.Ordinal);
+        Assert.NotNull(FindGuiText(events[^1].StackTrace));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void InfoFromHere(string text) => Log.Info(text);
+
+    [Fact]
     public void ClicksAndEscapeInTheWindowsNeverReachTheGame()
     {
         var game = new List<string>();
@@ -198,7 +219,9 @@ public sealed class ConsoleWindowTests() : ConsoleHost(new Vector2(540, 960))
         TapGuiText(group.name);
         Assert.NotNull(VisibleText(group.path, Buttons.windowRect));
         Assert.NotNull(VisibleText("..", Buttons.windowRect));
-        Drag(new Vector2(270, 300), new Vector2(270, 20));
+
+        // Far enough to put the path out of sight, not so far as to hide ".." in a group of several rows.
+        Drag(new Vector2(270, 300), new Vector2(270, 250));
         TapGuiText("..");
         Assert.NotNull(VisibleText("/root", Buttons.windowRect));
     }

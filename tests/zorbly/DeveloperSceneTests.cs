@@ -37,6 +37,41 @@ public sealed class DeveloperSceneTests
         Assert.DoesNotContain(host.Logged(LogType.Error), line => !line.StartsWith("Failed to", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ErrorsAndExceptionsOfADebugRunUnfoldToTheirTracesThoughTheConsoleWasClosed()
+    {
+        using var game = HeadlessGame.Boot(new HeadlessOptions { App = ZorblyApp.Create(isDebugRun: true) });
+        var host = game.Host;
+        var faulty = new SceneObject("Faulty").Add<Probe>();
+        faulty.Called = call =>
+        {
+            if (call != "frame")
+                return;
+            faulty.Called = null;
+            ThrowInAFrame();
+        };
+        host.RunFrame();
+        host.Messages.RemoveAll(message => message.Type == LogType.Exception);
+        LogAnError();
+        host.PressKey(Key.F1);
+        var events = DebuggerSharedGUI.FindWindow<GUIConsole>()!.ConsoleLog.Events;
+
+        foreach (var (line, writer) in new[] { ("[EXCEPTION] InvalidOperationException: broken in a frame", nameof(ThrowInAFrame)), ("[ERROR] broken as logged", nameof(LogAnError)) })
+        {
+            var logged = events.Last(consoleEvent => $"{consoleEvent.Type.GetPrefix()} {consoleEvent.MessageShort}" == line);
+            host.TapGuiText(line);
+            Assert.True(logged.ShowStackTrace, line);
+            Assert.Contains(writer, logged.StackTrace, StringComparison.Ordinal);
+            Assert.NotNull(HeadlessHost.FindGuiText(logged.StackTrace));
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void ThrowInAFrame() => throw new InvalidOperationException("broken in a frame");
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LogAnError() => Log.Error("broken as logged");
+
     private static void Collect(CommandPanel.Group group, List<string> lines)
     {
         lines.AddRange(group.commands.Values);

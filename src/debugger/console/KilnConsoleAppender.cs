@@ -4,13 +4,18 @@ namespace Pelvane.Kiln.Debugger;
 public static class KilnConsoleAppender
 {
     private static IConsole? _console;
+    private static Func<bool> _shown = Always;
     private static Runtime? _listenedTo;
 
     /// <summary>Makes a console the receiver. The engine log is listened to from then on, for as long as the engine runs.</summary>
-    public static void SetConsole(IConsole console)
+    public static void SetConsole(IConsole console) => SetConsole(console, Always);
+
+    /// <summary>Makes a console the receiver, whose information lines take their stack traces only while it is shown.</summary>
+    internal static void SetConsole(IConsole console, Func<bool> shown)
     {
         Listen();
         _console = console;
+        _shown = shown;
         console.Log("KilnConsoleAppender attached");
     }
 
@@ -34,6 +39,19 @@ public static class KilnConsoleAppender
         _ => ConsoleEventType.None,
     };
 
+    // Warnings and worse are what a developer comes back to look into, and rare enough for their traces to cost nothing.
+    // Information lines come in bursts, and one that arrives while nobody watches is read, if at all, as a line.
+    private static bool WantsStackTrace(LogType logType)
+    {
+        if (_console is null)
+            return false;
+
+        var type = MapEventType(logType);
+        return type == ConsoleEventType.Info ? _shown() : type.CanShowStackTrace();
+    }
+
+    private static bool Always() => true;
+
     private static void Listen()
     {
         if (_listenedTo == Runtime.Current)
@@ -43,5 +61,6 @@ public static class KilnConsoleAppender
         _console = null;
         _listenedTo = Runtime.Current;
         Log.MessageReceived += Receive;
+        Log.StackTraceWanted += WantsStackTrace;
     }
 }

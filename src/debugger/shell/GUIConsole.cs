@@ -69,7 +69,7 @@ public sealed class GUIConsole : GUIScrollWindowBase
         _skin ??= GetSharedSkin();
         _commandLine = new LocalCommandLine();
         _console = new Console();
-        KilnConsoleAppender.SetConsole(_console);
+        KilnConsoleAppender.SetConsole(_console, () => _visible && this.IsAlive());
         CLI.RegisterObjectCLICommands(this);
     }
 

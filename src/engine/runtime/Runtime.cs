@@ -60,6 +60,8 @@ public sealed class Runtime : IDisposable
 
     internal Action<LogMessage>? LogListeners { get; set; }
 
+    internal Func<LogType, bool>? StackTraceWanted { get; set; }
+
     /// <summary>Runs one whole frame. Nothing happens while the app is in the background.</summary>
     public void RunFrame()
     {
