@@ -21,6 +21,10 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
     // gives back as soon as its file is written: the downloads follow each other at the network's pace, not the frames'.
     private readonly SemaphoreSlim? _lanes;
 
+    // Small files end by the dozen in a frame; a few frames' worth that wait for a lane keep the lanes busy, and starting every
+    // download of a long list at once would only spend the first frames' budget on them and every later frame's on polling them.
+    private const int StartedAheadPerLane = 32;
+
     public AggregateAssetDownloadTask(IEnumerable<AssetDownloadTaskFactory> factories, int concurrentCount, int retryCount)
         : this(factories, concurrentCount, retryCount, null)
     {
@@ -153,10 +157,11 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
         return outcome;
     }
 
-    /// <summary>Starts the downloads that are still to start, as many as what is left of the frame's budget allows and at least one.</summary>
+    /// <summary>Starts the downloads that are still to start, as many as what is left of the frame's budget allows and at least one,
+    /// and with a bound no more than enough to keep its lanes busy for a few frames.</summary>
     private void StartPending(FrameBudget frame, bool consumePrime)
     {
-        while (_nextRequestIndex < _pendingTaskFactoryList.Count)
+        while (_nextRequestIndex < _pendingTaskFactoryList.Count && (!IsBounded || _activeTaskList.Count < _concurrentCount * StartedAheadPerLane))
         {
             Start(_pendingTaskFactoryList[_nextRequestIndex], consumePrime);
             if (frame.IsSpent)
