@@ -92,37 +92,37 @@ internal sealed class ContentBenchmark : Benchmark
         using var host = new HeadlessHost();
         Configure(port);
         var manager = ContentManager.Instance;
-        RunToEnd(host, new TaskEnumerator(manager.Init([new ContentServiceInfo(ServiceId.AmazonS3Pull, ConfiguredItem.data)], true, null)));
+        RunToEnd(host, () => new TaskEnumerator(manager.Init([new ContentServiceInfo(ServiceId.AmazonS3Pull, ConfiguredItem.data)], true, null)));
 
-        var clock = Stopwatch.StartNew();
-        var update = manager.UpdateRequiredAssets(ConfiguredItem.data);
-        double worstFrame = RunToEnd(host, update);
-        double seconds = clock.Elapsed.TotalSeconds;
-        if (!update.HasSucceeded)
+        UpdateAssetTask? update = null;
+        var (seconds, worstFrame) = RunToEnd(host, () => update = manager.UpdateRequiredAssets(ConfiguredItem.data));
+        if (!update!.HasSucceeded)
             throw new InvalidOperationException($"The update failed: {update.Error}");
         return (seconds, worstFrame);
     }
 
-    /// <summary>Runs frames at 60 a second, as the game does, until the task ends.</summary>
-    /// <returns>Seconds: the longest that a frame took.</returns>
-    private static double RunToEnd(HeadlessHost host, TaskEnumerator task)
+    /// <summary>Runs frames at 60 a second, as the game does, until the task ends. The task is made and takes its first step
+    /// within the first frame, as when a player starts it.</summary>
+    /// <returns>Seconds from the start of the first frame to the end of the one in which the task ended, and the longest frame.</returns>
+    private static (double Seconds, double WorstFrame) RunToEnd(HeadlessHost host, Func<TaskEnumerator> start)
     {
         bool isOver = false;
-        host.Start(Drive(task, () => isOver = true));
-
-        double worst = 0;
+        double worst = 0, end = 0;
         var clock = Stopwatch.StartNew();
-        for (long frame = 1; !isOver; frame++)
+        for (long frame = 0; !isOver; frame++)
         {
-            double start = clock.Elapsed.TotalSeconds;
-            host.RunFrame(FrameSeconds);
-            double end = clock.Elapsed.TotalSeconds;
-            worst = System.Math.Max(worst, end - start);
-            if (frame * FrameSeconds - end is > 0 and var rest)
+            double begin = clock.Elapsed.TotalSeconds;
+            if (frame == 0)
+                host.Start(Drive(start(), () => isOver = true));
+            else
+                host.RunFrame(FrameSeconds);
+            end = clock.Elapsed.TotalSeconds;
+            worst = System.Math.Max(worst, end - begin);
+            if ((frame + 1) * FrameSeconds - end is > 0 and var rest && !isOver)
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
         }
 
-        return worst;
+        return (end, worst);
     }
 
     private static IEnumerator Drive(TaskEnumerator task, Action done)

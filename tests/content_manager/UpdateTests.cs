@@ -97,6 +97,28 @@ public sealed class UpdateTests : Rig
     }
 
     [Fact]
+    public void ALongListStartsOnlyAFewFramesOfDownloadsAheadOfItsLanes()
+    {
+        Configure(concurrentCount: 1);
+        string[] ids = [.. Enumerable.Range(0, 200).Select(i => $"asset{i:000}.bin")];
+        foreach (string id in ids)
+            Server.Publish(id, new byte[100 + id.Length]);
+        Init();
+
+        Server.Hold();
+        var update = Content.UpdateAssetList(ConfiguredItem.data, ids);
+        bool isOver = false;
+        Host.Start(Drive(update, () => isOver = true));
+        Host.RunFrames(10);
+        Assert.InRange(update.AggregateAssetDownloadTask!.ActiveTasks.Count, 2, ids.Length / 4);
+
+        Server.Release();
+        Host.Await(() => isOver);
+        Assert.True(update.HasSucceeded);
+        Assert.Equal(ids, LocalManifest().Content.Keys.Order());
+    }
+
+    [Fact]
     public void TheManifestCheckDeletesWhatNoListedAssetNeedsAndNothingUnlistedLoadsBeforeIt()
     {
         Server.Publish("a.txt", Bytes("a"));

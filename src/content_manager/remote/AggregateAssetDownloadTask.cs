@@ -21,12 +21,22 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
     // gives back as soon as its file is written: the downloads follow each other at the network's pace, not the frames'.
     private readonly SemaphoreSlim? _lanes;
 
+    // Small files end by the dozen in a frame; a few frames' worth that wait for a lane keep the lanes busy, and starting every
+    // download of a long list at once would only spend the first frames' budget on them and every later frame's on polling them.
+    private const int StartedAheadPerLane = 32;
+
     public AggregateAssetDownloadTask(IEnumerable<AssetDownloadTaskFactory> factories, int concurrentCount, int retryCount)
+        : this(factories, concurrentCount, retryCount, null)
+    {
+    }
+
+    /// <param name="firstFrame">The budget of the frame that takes the first step, when the caller has spent some of it already.</param>
+    internal AggregateAssetDownloadTask(IEnumerable<AssetDownloadTaskFactory> factories, int concurrentCount, int retryCount, FrameBudget? firstFrame)
     {
         _pendingTaskFactoryList = [.. factories];
         (_concurrentCount, _retryCount) = (concurrentCount, retryCount);
         _lanes = IsBounded ? new SemaphoreSlim(concurrentCount) : null;
-        Task = Routine();
+        Task = Routine(firstFrame);
     }
 
     public long TotalItemsToDownload { get; private set; }
@@ -52,7 +62,7 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
         base.OnDispose();
     }
 
-    private IEnumerator<ITaskEnumeratorStatus> Routine()
+    private IEnumerator<ITaskEnumeratorStatus> Routine(FrameBudget? firstFrame)
     {
         var running = TaskEnumeratorStatus.CreateActive();
         ITaskEnumeratorStatus outcome = TaskEnumeratorStatus.CreateActive();
@@ -62,15 +72,18 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
             TotalBytesToDownload += factory.ExpectedAssetSize;
         }
 
-        StartPending(consumePrime: false);
+        // The downloads that start and the look at those running share one frame's budget, the first frame's too.
+        var frame = firstFrame ?? FrameBudget.Start();
+        StartPending(frame, consumePrime: false);
 
         while (true)
         {
             // The last downloads end the task in the step that sees them end, a frame sooner than another look would.
-            outcome = Step(running, outcome);
+            outcome = Step(running, outcome, frame);
             if (_activeTaskList.Count == 0 && !outcome.IsError && !outcome.IsCanceled)
                 break;
             yield return running;
+            frame = FrameBudget.Start();
 
             if (outcome.IsError || outcome.IsCanceled)
             {
@@ -87,7 +100,7 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
         yield return TaskEnumeratorStatus.CreateSuccess(null).SetProgress(1);
     }
 
-    private ITaskEnumeratorStatus Step(TaskEnumeratorStatus running, ITaskEnumeratorStatus outcome)
+    private ITaskEnumeratorStatus Step(TaskEnumeratorStatus running, ITaskEnumeratorStatus outcome, FrameBudget frame)
     {
         foreach (var task in _activeTaskList.Where(task => task.IsActive))
             task.MoveNext();
@@ -140,15 +153,15 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
             outcome = TaskEnumeratorStatus.CreateCanceled();
 
         if (!outcome.IsError && !outcome.IsCanceled)
-            StartPending(consumePrime: true);
+            StartPending(frame, consumePrime: true);
         return outcome;
     }
 
-    /// <summary>Starts the downloads that are still to start, as many as the frame's budget allows and at least one.</summary>
-    private void StartPending(bool consumePrime)
+    /// <summary>Starts the downloads that are still to start, as many as what is left of the frame's budget allows and at least one,
+    /// and with a bound no more than enough to keep its lanes busy for a few frames.</summary>
+    private void StartPending(FrameBudget frame, bool consumePrime)
     {
-        var frame = FrameBudget.Start();
-        while (_nextRequestIndex < _pendingTaskFactoryList.Count)
+        while (_nextRequestIndex < _pendingTaskFactoryList.Count && (!IsBounded || _activeTaskList.Count < _concurrentCount * StartedAheadPerLane))
         {
             Start(_pendingTaskFactoryList[_nextRequestIndex], consumePrime);
             if (frame.IsSpent)

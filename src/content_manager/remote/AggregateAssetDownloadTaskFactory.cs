@@ -11,9 +11,12 @@ public class AggregateAssetDownloadTaskFactory(int concurrentCount, int retryCou
 
     public void AddAssetDownloadTaskFactory(AssetDownloadTaskFactory factory) => AssetDownloadTaskFactories.Add(factory);
 
-    public AggregateAssetDownloadTask Create()
+    public AggregateAssetDownloadTask Create() => Create(null);
+
+    /// <param name="frame">What is left of the budget of the frame that makes the task, which its first step takes from.</param>
+    internal AggregateAssetDownloadTask Create(FrameBudget? frame)
     {
-        var task = new AggregateAssetDownloadTask(AssetDownloadTaskFactories, ConcurrentCount, RetryCount);
+        var task = new AggregateAssetDownloadTask(AssetDownloadTaskFactories, ConcurrentCount, RetryCount, frame);
         task.Prime();
         return task;
     }

@@ -66,13 +66,14 @@ public partial class UpdateController
         }
 
         _logger.Trace("UpdateAssetList - IN");
+        var frame = FrameBudget.Start();
         var run = new AssetUpdateRun();
         if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out _))
             run.Status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
         else if (Queue(service, remote, assetIds, run) is { AssetDownloadTaskFactories.Count: > 0 } factory)
         {
             _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
-            using var downloads = factory.Create();
+            using var downloads = factory.Create(frame);
             foreach (var step in Download(downloads, run))
                 yield return step;
             if (!run.Status.IsCanceled)
@@ -101,13 +102,14 @@ public partial class UpdateController
         TryFindLocalManifest(service, out var local);
         var factory = new AggregateAssetDownloadTaskFactory(BuildInfo.AppContentManagerDownloadConcurrentCount, BuildInfo.AppContentManagerDownloadRetryCount);
         bool useDownloadedFileSize = BuildInfo.AppContentManagerDownloadUseDownloadedFileSize;
+        string manifestFileName = service.ManifestFileName;
         foreach (string id in assetIds)
         {
             if (!remote.Content.TryGetValue(id, out var entry))
             {
                 _logger.Error("Could not find asset in remote manifest [{0}]", id);
             }
-            else if (!IsSafeAssetId(service, id) || entry.Name != id)
+            else if (!IsSafeAssetId(manifestFileName, id) || entry.Name != id)
             {
                 _logger.Error("{0}", PathRules.UnsafeMessage(id));
                 run.Refusal ??= new Error(PathRules.UnsafeMessage(id), ErrorCode.Other);

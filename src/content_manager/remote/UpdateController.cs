@@ -275,6 +275,9 @@ public partial class UpdateController(StorageController storageController, Confi
     }
 
     /// <summary>Whether an id from a manifest may name a stored file: it stays in the item's folder and is not the manifest itself.</summary>
-    private static bool IsSafeAssetId(ContentServiceInfo service, string? assetId) =>
-        PathRules.IsSafeAssetId(assetId) && !string.Equals(assetId, service.ManifestFileName, StringComparison.OrdinalIgnoreCase);
+    private static bool IsSafeAssetId(ContentServiceInfo service, string? assetId) => IsSafeAssetId(service.ManifestFileName, assetId);
+
+    /// <param name="manifestFileName">The service's, which a caller that checks many ids looks up once.</param>
+    private static bool IsSafeAssetId(string manifestFileName, string? assetId) =>
+        PathRules.IsSafeAssetId(assetId) && !string.Equals(assetId, manifestFileName, StringComparison.OrdinalIgnoreCase);
 }
