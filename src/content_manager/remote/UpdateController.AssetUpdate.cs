@@ -23,6 +23,7 @@ public partial class UpdateController
             yield break;
         }
 
+        var frame = FrameBudget.Start();
         var status = TaskEnumeratorStatus.Active;
         var service = FindContentServiceInfo(configuredItem);
         if (service is null)
@@ -38,7 +39,7 @@ public partial class UpdateController
         }
 
         List<string> required = [.. remote.Content.Values.Where(entry => entry.Required).Select(entry => entry.Name ?? "")];
-        using var update = UpdateAssetList(configuredItem, required);
+        using var update = UpdateAssetList(configuredItem, required, frame);
         ITaskEnumeratorStatus last = status;
         while (update.MoveNext())
         {
@@ -51,7 +52,11 @@ public partial class UpdateController
         yield return last;
     }
 
-    public IEnumerator<ITaskEnumeratorStatus> UpdateAssetList(ConfiguredItem configuredItem, IEnumerable<string> assetIds)
+    public IEnumerator<ITaskEnumeratorStatus> UpdateAssetList(ConfiguredItem configuredItem, IEnumerable<string> assetIds) =>
+        UpdateAssetList(configuredItem, assetIds, null);
+
+    /// <param name="firstFrame">The budget of the frame that takes the first step, when the caller has spent some of it already.</param>
+    private IEnumerator<ITaskEnumeratorStatus> UpdateAssetList(ConfiguredItem configuredItem, IEnumerable<string> assetIds, FrameBudget? firstFrame)
     {
         if (!_initialized)
         {
@@ -66,12 +71,20 @@ public partial class UpdateController
         }
 
         _logger.Trace("UpdateAssetList - IN");
-        var run = new AssetUpdateRun();
+        var run = new AssetUpdateRun { Frame = firstFrame ?? FrameBudget.Start() };
         if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out _))
             run.Status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
         else if (Queue(service, remote, assetIds, run) is { AssetDownloadTaskFactories.Count: > 0 } factory)
         {
             _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
+
+            // Finding what to download in a long manifest may fill the frame; the downloads then start in the next one.
+            if (run.Frame.IsSpent)
+            {
+                yield return run.Running;
+                run.Frame = FrameBudget.Start();
+            }
+
             using var downloads = factory.Create(run.Frame);
             foreach (var step in Download(downloads, run))
                 yield return step;
@@ -365,7 +378,7 @@ public partial class UpdateController
         public ITaskEnumeratorStatus Status { get; set; } = TaskEnumeratorStatus.Active;
 
         /// <summary>The budget of the frame that the update is working in; the first frame's also pays for finding what to download.</summary>
-        public FrameBudget Frame { get; set; } = FrameBudget.Start();
+        public FrameBudget Frame { get; set; }
 
         /// <summary>A copy of the remote entry of each queued id: the version that its download is checked against.</summary>
         public Dictionary<string, AssetData> Queued { get; } = new(StringComparer.Ordinal);
