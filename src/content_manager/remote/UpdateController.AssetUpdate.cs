@@ -280,13 +280,16 @@ public partial class UpdateController
         var outcomes = new (bool IsReplaced, Error? Failure)[batch.Count];
         var replacing = new Replacing(batch, outcomes);
 
+        // Queued here, the save follows any earlier write of the manifest and comes before any later one.
+        var save = manifest is null ? null
+            : _storageController.SaveAssetLater(_storageRepository, service.ConfiguredItem, service.ManifestFileName, () => Json.ToJson(manifest));
+
         // Each download was checked against the digest that is recorded for it before it was saved.
         replacing.Work = System.Threading.Tasks.Task.Run(async () =>
         {
-            if (manifest is not null)
+            if (save is not null)
             {
-                replacing.Save = await _storageController.SaveAssetLater(
-                    _storageRepository, service.ConfiguredItem, service.ManifestFileName, () => Json.ToJson(manifest)).ConfigureAwait(false);
+                replacing.Save = await save.ConfigureAwait(false);
                 if (!replacing.Save.Value.Status.IsSuccess)
                     return;
             }
