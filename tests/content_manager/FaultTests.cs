@@ -157,6 +157,31 @@ public sealed class FaultTests : Rig
     }
 
     [Fact]
+    public void AnUpdateWhoseManifestCannotBeSavedReplacesNothingAndTheNextOneCompletes()
+    {
+        Server.Publish("a.txt", Bytes("a old"));
+        Server.Publish("b.txt", Bytes("b old"));
+        Init();
+        Update("a.txt", "b.txt");
+        string before = Json.ToJson(LocalManifest());
+        Server.Publish("a.txt", Bytes("a new"));
+        Server.Publish("b.txt", Bytes("b new"));
+        Run(Content.UpdateAndLoadRemoteManifest([Data]));
+
+        // A folder where the manifest's temporary file goes fails every write of the manifest.
+        string blocker = Path.Combine(DataFolder, "data.manifest.json.txt" + AtomicFile.TemporarySuffix);
+        Directory.CreateDirectory(blocker);
+        Assert.True(Update("a.txt", "b.txt").IsError);
+        Assert.Equal(("a old", "b old"), (Load("a.txt"), Load("b.txt")));
+        Assert.Equal(before, Json.ToJson(LocalManifest()));
+        TakeErrors();
+
+        Directory.Delete(blocker);
+        Assert.True(Update("a.txt", "b.txt").IsSuccess);
+        Assert.Equal(("a new", "b new"), (Load("a.txt"), Load("b.txt")));
+    }
+
+    [Fact]
     public void AFullDiskIsReportedAsSuch()
     {
         Assert.SkipUnless(File.Exists("/dev/full"), "The system has no device that is always full.");

@@ -76,6 +76,14 @@ public class AggregateAssetDownloadTask : DownloadTaskBase
         var frame = firstFrame ?? FrameBudget.Start();
         StartPending(frame, consumePrime: false);
 
+        // Starting may fill the first frame, which also pays for the first run of this code in a process; the first look at the
+        // downloads then waits for the next frame.
+        if (frame.IsSpent)
+        {
+            yield return running;
+            frame = FrameBudget.Start();
+        }
+
         while (true)
         {
             // The last downloads end the task in the step that sees them end, a frame sooner than another look would.

@@ -18,5 +18,13 @@ internal readonly struct FrameBudget
 
     public bool IsSpent => Stopwatch.GetElapsedTime(_start) >= Allowed;
 
+    /// <summary>Waits for work in the background within what is left of this frame's budget, and no longer than <see cref="Waited"/>.</summary>
+    /// <returns>Whether the work has ended.</returns>
+    public bool Wait(System.Threading.Tasks.Task work)
+    {
+        var left = Allowed - Stopwatch.GetElapsedTime(_start);
+        return work.Wait(left <= TimeSpan.Zero ? TimeSpan.Zero : left < Waited ? left : Waited);
+    }
+
     public static FrameBudget Start() => new(Stopwatch.GetTimestamp());
 }

@@ -23,6 +23,7 @@ public partial class UpdateController
             yield break;
         }
 
+        var frame = FrameBudget.Start();
         var status = TaskEnumeratorStatus.Active;
         var service = FindContentServiceInfo(configuredItem);
         if (service is null)
@@ -38,7 +39,7 @@ public partial class UpdateController
         }
 
         List<string> required = [.. remote.Content.Values.Where(entry => entry.Required).Select(entry => entry.Name ?? "")];
-        using var update = UpdateAssetList(configuredItem, required);
+        using var update = UpdateAssetList(configuredItem, required, frame);
         ITaskEnumeratorStatus last = status;
         while (update.MoveNext())
         {
@@ -51,7 +52,11 @@ public partial class UpdateController
         yield return last;
     }
 
-    public IEnumerator<ITaskEnumeratorStatus> UpdateAssetList(ConfiguredItem configuredItem, IEnumerable<string> assetIds)
+    public IEnumerator<ITaskEnumeratorStatus> UpdateAssetList(ConfiguredItem configuredItem, IEnumerable<string> assetIds) =>
+        UpdateAssetList(configuredItem, assetIds, null);
+
+    /// <param name="firstFrame">The budget of the frame that takes the first step, when the caller has spent some of it already.</param>
+    private IEnumerator<ITaskEnumeratorStatus> UpdateAssetList(ConfiguredItem configuredItem, IEnumerable<string> assetIds, FrameBudget? firstFrame)
     {
         if (!_initialized)
         {
@@ -66,14 +71,21 @@ public partial class UpdateController
         }
 
         _logger.Trace("UpdateAssetList - IN");
-        var frame = FrameBudget.Start();
-        var run = new AssetUpdateRun();
+        var run = new AssetUpdateRun { Frame = firstFrame ?? FrameBudget.Start() };
         if (!TryFindRemoteManifest(service, out var remote) || !TryFindLocalManifest(service, out _))
             run.Status = TaskEnumeratorStatus.CreateError(new Error("No remote and/or local manifest.", ErrorCode.Other));
         else if (Queue(service, remote, assetIds, run) is { AssetDownloadTaskFactories.Count: > 0 } factory)
         {
             _logger.Debug("count=[{0}] files to download.", factory.AssetDownloadTaskFactories.Count);
-            using var downloads = factory.Create(frame);
+
+            // Finding what to download in a long manifest may fill the frame; the downloads then start in the next one.
+            if (run.Frame.IsSpent)
+            {
+                yield return run.Running;
+                run.Frame = FrameBudget.Start();
+            }
+
+            using var downloads = factory.Create(run.Frame);
             foreach (var step in Download(downloads, run))
                 yield return step;
             if (!run.Status.IsCanceled)
@@ -136,6 +148,7 @@ public partial class UpdateController
         {
             run.Running.SetProperty(kAggregateAssetDownloadTaskPropertyKey, downloads);
             yield return run.Running.SetProgress(downloads.Progress * 0.5f);
+            run.Frame = FrameBudget.Start();
         }
 
         if (downloads.HasError)
@@ -151,7 +164,7 @@ public partial class UpdateController
         }
     }
 
-    /// <summary>Records the downloaded assets in the local manifest, then replaces their stored files in the background.</summary>
+    /// <summary>Records the downloaded assets in the local manifest, then saves it and replaces their stored files in the background.</summary>
     /// <remarks>The local manifest names the new versions before any stored file changes, so a process killed on the way leaves
     /// nothing stored that its entry does not describe; the next start commits the checked downloads that are left. An update
     /// that is stopped here gives the assets that it has not replaced their old entries back.</remarks>
@@ -171,14 +184,8 @@ public partial class UpdateController
         bool isFinished = false;
         try
         {
-            foreach (var step in SaveLocalManifest(service, commit.Save))
+            foreach (var step in SaveAndReplace(service, local, commit, run))
                 yield return step;
-            if (commit.Save.Status.IsSuccess)
-            {
-                foreach (var step in ReplaceStoredFiles(service, commit, run))
-                    yield return step;
-            }
-
             foreach (var step in GiveBackUnreplaced(service, local, commit))
                 yield return step;
             isFinished = true;
@@ -210,22 +217,29 @@ public partial class UpdateController
         }
     }
 
-    /// <summary>Replaces the stored files batch by batch, until one fails.</summary>
-    private IEnumerable<ITaskEnumeratorStatus> ReplaceStoredFiles(ContentServiceInfo service, CommitRun commit, AssetUpdateRun run)
+    /// <summary>Saves the local manifest, then replaces the stored files batch by batch, until the save or a replacement fails.</summary>
+    /// <remarks>The save and the first batch run as one job, so that the save's end does not wait for a frame to start the replacing.</remarks>
+    private IEnumerable<ITaskEnumeratorStatus> SaveAndReplace(ContentServiceInfo service, ManifestData local, CommitRun commit, AssetUpdateRun run)
     {
-        for (int next = 0; next < commit.Ids.Count && !run.Status.IsError;)
+        for (int next = 0; next < commit.Ids.Count && !run.Status.IsError && !commit.Save.Status.IsError;)
         {
             var batch = commit.Ids.GetRange(next, Math.Min(ReplacedAtOnce, commit.Ids.Count - next));
+            commit.Replacing = StartReplacing(service, batch, next == 0 ? local.Clone() : null);
             next += batch.Count;
-            commit.Replacing = StartReplacing(service, batch);
-            while (!commit.Replacing.Work.Wait(FrameBudget.Waited))
+            while (!run.Frame.Wait(commit.Replacing.Work))
+            {
                 yield return run.Running;
+                run.Frame = FrameBudget.Start();
+            }
 
             if (Collect(commit) is { } failure)
                 run.Status = TaskEnumeratorStatus.CreateError(failure);
             run.Running.SetProgress(Math.Clamp(0.5f + (0.5f * Math.Min(1f, (commit.Ids.Count - commit.Unreplaced.Count) / (float)commit.Attempts)), 0, 1));
-            if (next < commit.Ids.Count)
+            if (next < commit.Ids.Count && !commit.Save.Status.IsError)
+            {
                 yield return run.Running;
+                run.Frame = FrameBudget.Start();
+            }
         }
     }
 
@@ -255,19 +269,35 @@ public partial class UpdateController
         }
     }
 
-    /// <summary>Puts downloaded files in the place of the stored ones and writes their digests, on pool threads and several at once.</summary>
-    /// <remarks>A commit of many small files is bound by the disk's pace, which a frame's share of time cannot keep up with.</remarks>
-    private Replacing StartReplacing(ContentServiceInfo service, List<string> batch)
+    /// <summary>Puts downloaded files in the place of the stored ones and writes their digests, on pool threads and several at once;
+    /// first saves <paramref name="manifest"/>, when given, as the local manifest, and replaces nothing if that fails.</summary>
+    /// <remarks>A commit of many small files is bound by the disk's pace, which a frame's share of time cannot keep up with. The
+    /// manifest is a copy, turned into text in the background, so that the update may change its own while the job runs.</remarks>
+    private Replacing StartReplacing(ContentServiceInfo service, List<string> batch, ManifestData? manifest)
     {
         TryFindLocalManifest(service, out var local);
         string[] hashes = [.. batch.Select(id => local.Content[id].Hash!)];
         var outcomes = new (bool IsReplaced, Error? Failure)[batch.Count];
+        var replacing = new Replacing(batch, outcomes);
+
+        // Queued here, the save follows any earlier write of the manifest and comes before any later one.
+        var save = manifest is null ? null
+            : _storageController.SaveAssetLater(_storageRepository, service.ConfiguredItem, service.ManifestFileName, () => Json.ToJson(manifest));
 
         // Each download was checked against the digest that is recorded for it before it was saved.
-        var work = System.Threading.Tasks.Task.Run(() => System.Threading.Tasks.Parallel.For(0, batch.Count,
-            new ParallelOptions { MaxDegreeOfParallelism = ReplacingThreads },
-            i => outcomes[i] = _storageController.ReplaceWithDownload(_storageRepository, service.ConfiguredItem, batch[i], hashes[i])));
-        return new Replacing(batch, outcomes, work);
+        replacing.Work = System.Threading.Tasks.Task.Run(async () =>
+        {
+            if (save is not null)
+            {
+                replacing.Save = await save.ConfigureAwait(false);
+                if (!replacing.Save.Value.Status.IsSuccess)
+                    return;
+            }
+
+            System.Threading.Tasks.Parallel.For(0, batch.Count, new ParallelOptions { MaxDegreeOfParallelism = ReplacingThreads },
+                i => outcomes[i] = _storageController.ReplaceWithDownload(_storageRepository, service.ConfiguredItem, batch[i], hashes[i]));
+        });
+        return replacing;
     }
 
     /// <summary>Logs what the running batch of replacements did, in the batch's order, and ends it.</summary>
@@ -276,6 +306,13 @@ public partial class UpdateController
     {
         var replacing = commit.Replacing!;
         commit.Replacing = null;
+        if (replacing.Save is var (status, complaint))
+        {
+            if (complaint is not null)
+                _logger.Error("{0}", complaint);
+            commit.Save.Status = status;
+        }
+
         Error? first = null;
         for (int i = 0; i < replacing.Batch.Count; i++)
         {
@@ -322,8 +359,18 @@ public partial class UpdateController
         public SaveOutcome Save { get; } = new();
     }
 
-    /// <summary>A batch of stored files being replaced, and what became of each.</summary>
-    private sealed record Replacing(List<string> Batch, (bool IsReplaced, Error? Failure)[] Outcomes, System.Threading.Tasks.Task Work);
+    /// <summary>A batch of stored files being replaced, and what became of each and of the save before it.</summary>
+    private sealed class Replacing(List<string> batch, (bool IsReplaced, Error? Failure)[] outcomes)
+    {
+        public List<string> Batch { get; } = batch;
+
+        public (bool IsReplaced, Error? Failure)[] Outcomes { get; } = outcomes;
+
+        public System.Threading.Tasks.Task Work { get; set; } = System.Threading.Tasks.Task.CompletedTask;
+
+        /// <summary>The save's record and complaint, read once the work has ended; null when the job saved nothing.</summary>
+        public (TaskEnumeratorStatus Status, string? Complaint)? Save { get; set; }
+    }
 
     /// <summary>What one asset update has found and decided so far.</summary>
     private sealed class AssetUpdateRun
@@ -332,6 +379,9 @@ public partial class UpdateController
         public TaskEnumeratorStatus Running { get; } = TaskEnumeratorStatus.Active;
 
         public ITaskEnumeratorStatus Status { get; set; } = TaskEnumeratorStatus.Active;
+
+        /// <summary>The budget of the frame that the update is working in; the first frame's also pays for finding what to download.</summary>
+        public FrameBudget Frame { get; set; }
 
         /// <summary>A copy of the remote entry of each queued id: the version that its download is checked against.</summary>
         public Dictionary<string, AssetData> Queued { get; } = new(StringComparer.Ordinal);

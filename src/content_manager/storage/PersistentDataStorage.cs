@@ -247,14 +247,7 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
     /// <summary>Saves a value as a stored asset, writing it on a pool thread while the task yields.</summary>
     internal IEnumerator<ITaskEnumeratorStatus> SaveAssetInBackground<T>(ConfiguredItem configuredItem, string assetId, T data)
     {
-        if (PathRules.Refusal(assetId) is not null)
-        {
-            yield return RefuseId(assetId);
-            yield break;
-        }
-
-        string target = GetPath(configuredItem, assetId, false);
-        var work = WriteInBackground(target, () => WriteQuietly(target, data, false));
+        var work = SaveAssetLater(configuredItem, assetId, () => data);
         while (!work.Wait(Remote.FrameBudget.Waited))
             yield return TaskEnumeratorStatus.Active;
 
@@ -262,6 +255,17 @@ public class PersistentDataStorage : ReadableFileSystemStorageBase, IWritableSto
         if (complaint is not null)
             _logger.Error("{0}", complaint);
         yield return status;
+    }
+
+    /// <summary>Saves the value that <paramref name="make"/> gives as a stored asset, making and writing it on a pool thread.</summary>
+    /// <remarks>Making the value there too keeps the turning of a large value into text off the caller's frame.</remarks>
+    internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> SaveAssetLater<T>(ConfiguredItem configuredItem, string assetId, Func<T> make)
+    {
+        if (PathRules.Refusal(assetId) is not null)
+            return System.Threading.Tasks.Task.FromResult((RefuseId(assetId), (string?)null));
+
+        string target = GetPath(configuredItem, assetId, false);
+        return WriteInBackground(target, () => WriteQuietly(target, make(), false));
     }
 
     /// <summary>Runs a write of a file on a pool thread, after any write of the same file that is still running.</summary>

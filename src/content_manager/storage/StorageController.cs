@@ -78,6 +78,18 @@ public class StorageController
         Forward(storageId, assetId, "Unable to save aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage is PersistentDataStorage persistent ? persistent.SaveAssetInBackground(configuredItem, assetId, data) : storage.SaveAsset(configuredItem, assetId, data, false));
 
+    /// <summary>Saves the value that <paramref name="make"/> gives as a stored asset, making and writing it on a pool thread after
+    /// any write of the same file that is still running.</summary>
+    internal System.Threading.Tasks.Task<(TaskEnumeratorStatus Status, string? Complaint)> SaveAssetLater<T>(
+        ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, Func<T> make)
+    {
+        if (_writableStorages.GetValueOrDefault(storageId) is PersistentDataStorage persistent)
+            return persistent.SaveAssetLater(configuredItem, assetId, make);
+
+        string message = $"Unable to save aAssetId=[{assetId}], aStorageId=[{storageId}] has no implementation or is not writable";
+        return System.Threading.Tasks.Task.FromResult((TaskEnumeratorStatus.CreateError(new Error(message, ErrorCode.StorageNotWritable)), (string?)message));
+    }
+
     public IEnumerator<ITaskEnumeratorStatus> SaveTemporaryAsset<T>(ConfiguredItemStorageId storageId, ConfiguredItem configuredItem, string assetId, T data) =>
         Forward(storageId, assetId, "Unable to save temporary aAssetId=[{0}], aStorageId=[{1}] has no implementation or is not writable",
             storage => storage.SaveTemporaryAsset(configuredItem, assetId, data, false));
