@@ -4,15 +4,23 @@ namespace Zorbly.Benchmarks;
 
 /// <summary>
 /// Plays the game's window at random through the display's mouse and keyboard: taps anywhere, aims and lets go over the
-/// playfield, presses Play so that ended games start again, and presses back anywhere but on the main menu, where it quits.
+/// playfield, presses the buttons that start a game again and close an ad, and presses back during play.
 /// </summary>
+/// <remarks>
+/// Back on the main menu quits the game, so it is pressed only while the playfield's pause button shows, lit or dimmed under a
+/// popup. A menu that is on its way in when back is pressed would take it once it stands, so the test is for a screen that
+/// the main menu replaces only after a transition, never for the main menu's absence.
+/// </remarks>
 internal sealed class RandomPlayer
 {
-    /// <summary>The middle of the main menu's Play button, as shares of the picture's width and height.</summary>
-    private static readonly Vector2 PlayButton = new(0.5f, 0.647f);
+    /// <summary>
+    /// As shares of the picture's width and height: the main menu's Play button, and the close and confirm buttons of the ad
+    /// stand-in's screen, which random taps seldom find.
+    /// </summary>
+    private static readonly Vector2[] Buttons = [new(0.5f, 0.647f), new(0.9f, 0.05f), new(0.5f, 0.9f)];
 
-    /// <summary>Points of the Play button beside its arrow and its label, which are green together only on the main menu.</summary>
-    private static readonly Vector2[] PlayButtonGreen = [new(0.25f, 0.647f), new(0.42f, 0.647f), new(0.72f, 0.647f)];
+    /// <summary>Either side of the pause button's bars, at the playfield's top left corner.</summary>
+    private static readonly Vector2[] PauseButton = [new(0.043f, 0.028f), new(0.104f, 0.028f)];
 
     private readonly XServer _display;
     private readonly Random _random;
@@ -21,10 +29,10 @@ internal sealed class RandomPlayer
     private readonly Vector2 _pictureCorner;
     private readonly Vector2 _pictureSize;
 
-    public RandomPlayer(XServer display, int seed)
+    public RandomPlayer(XServer display, int pid, int seed)
     {
         (_display, _random) = (display, new Random(seed));
-        _window = display.Xdo("search", "--sync", "--name", "^Zorbly$").Split('\n')[0];
+        _window = display.Xdo("search", "--sync", "--onlyvisible", "--pid", $"{pid}", "--name", "^Zorbly$").Split('\n')[0];
         var geometry = display.Xdo("getwindowgeometry", "--shell", _window).Split('\n')
             .Select(line => line.Split('='))
             .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
@@ -46,8 +54,8 @@ internal sealed class RandomPlayer
         else if (roll < 0.7)
             Aim();
         else if (roll < 0.9)
-            Do(["mousemove", .. Screen(PlayButton), "click", "1"]);
-        else if (!ShowsMainMenu())
+            Do(["mousemove", .. Screen(Buttons[_random.Next(Buttons.Length)]), "click", "1"]);
+        else if (ShowsPlayfield())
             Do("key", "Escape");
         Thread.Sleep(_random.Next(100, 500));
     }
@@ -64,13 +72,16 @@ internal sealed class RandomPlayer
         ]);
     }
 
-    private bool ShowsMainMenu() => PlayButtonGreen.Count(point =>
+    /// <summary>Whether the pause button is orange, or the dull brown that a popup's shade makes of it.</summary>
+    private bool ShowsPlayfield() => PauseButton.All(point =>
     {
         var inWindow = _pictureCorner + point * _pictureSize - _windowCorner;
         uint pixel = X11.ReadPixel(_display.Display, ulong.Parse(_window, CultureInfo.InvariantCulture), (int)inWindow.X, (int)inWindow.Y);
         int red = (int)(pixel >> 16), green = (int)(pixel >> 8) & 0xFF, blue = (int)pixel & 0xFF;
-        return green > red + 40 && green > blue + 40;
-    }) >= 2;
+        bool isLit = red > 200 && green is > 100 and < 190 && blue < 120;
+        bool isShaded = red is > 70 and < 110 && green is > 30 and < 70 && blue is > 30 and < 70;
+        return isLit || isShaded;
+    });
 
     /// <summary>
     /// Runs xdotool with the game's window given the keyboard first: a display without a window manager hands it to nothing

@@ -42,7 +42,7 @@ internal sealed class Soak : Benchmark
         using var folder = new TemporaryFolder();
         using var display = new XServer(1280, 1024);
         using var game = display.Start(GameStart(folder));
-        var player = new RandomPlayer(display, seed: 16);
+        var player = new RandomPlayer(display, game.Id, seed: 16);
         var samples = new List<(double Minutes, double Megabytes)>();
         var clock = Stopwatch.StartNew();
         for (var next = TimeSpan.Zero; clock.Elapsed.TotalMinutes < _minutes; player.Act())
