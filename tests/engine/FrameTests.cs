@@ -39,6 +39,16 @@ public sealed class FrameTests : HeadlessHost
     }
 
     [Fact]
+    public void TheGarbageOfPastFramesIsCollectedWithinASecond()
+    {
+        var garbage = LeaveGarbage();
+
+        RunFor(1.05);
+
+        Assert.False(garbage.IsAlive);
+    }
+
+    [Fact]
     public void AnExceptionInOneCallbackDoesNotStopTheFrame()
     {
         var host = new SceneObject("Host");
@@ -154,4 +164,8 @@ public sealed class FrameTests : HeadlessHost
 
         protected override void OnCreate() => ColorAtCreation = Eyes[0].Color;
     }
+
+    /// <summary>An object that nothing holds but the weak reference given back.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LeaveGarbage() => new(new object());
 }

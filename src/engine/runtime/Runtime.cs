@@ -3,8 +3,12 @@ namespace Kiln;
 /// <summary>A running engine: it owns all engine state, and its host drives it one frame at a time.</summary>
 public sealed class Runtime : IDisposable
 {
+    /// <summary>Seconds of real time between collections of the frames' garbage.</summary>
+    private const double CollectionInterval = 1;
+
     private static Runtime? _current;
     private bool _hasQuit;
+    private double _nextCollection = CollectionInterval;
 
     /// <summary>Starts an engine on <paramref name="platform"/>. Only one runs at a time.</summary>
     public Runtime(HostPlatform platform)
@@ -79,6 +83,7 @@ public sealed class Runtime : IDisposable
         Gui.RunFrame(Input, Callbacks, Platform.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Scenes.DestroyPending();
+        CollectGarbage();
 
         if (Platform.Audio is null)
             Mixer.Skip(Time.UnscaledDeltaTime);
@@ -123,6 +128,15 @@ public sealed class Runtime : IDisposable
         if (_hasQuit)
             Preferences.Save();
         _current = null;
+    }
+
+    private void CollectGarbage()
+    {
+        if (Time.RealTime < _nextCollection)
+            return;
+
+        ScratchMemory.CollectYoung();
+        _nextCollection = Time.RealTime + CollectionInterval;
     }
 
     private void RunFixedSteps()
