@@ -39,11 +39,14 @@ public sealed class FrameTests : HeadlessHost
     }
 
     [Fact]
-    public void TheGarbageOfPastFramesIsCollectedWithinASecond()
+    public void TheFramesCollectTheGarbageOnceAMegabyteHasPiledUp()
     {
+        // Small pieces, which stay in the young generation, and then the one watched, which no collection has yet seen.
+        for (int i = 0; i < 72; i++)
+            GC.KeepAlive(new byte[16 * 1024]);
         var garbage = LeaveGarbage();
 
-        RunFor(1.05);
+        RunFrame();
 
         Assert.False(garbage.IsAlive);
     }

@@ -3,12 +3,15 @@ namespace Kiln;
 /// <summary>A running engine: it owns all engine state, and its host drives it one frame at a time.</summary>
 public sealed class Runtime : IDisposable
 {
-    /// <summary>Seconds of real time between collections of the frames' garbage.</summary>
-    private const double CollectionInterval = 1;
+    /// <summary>
+    /// Bytes allocated since the last collection of the frames' garbage past which the next frame collects it: some minutes of
+    /// play, and seconds of headless play, which runs frames far faster.
+    /// </summary>
+    private const long GarbageLimit = 1024 * 1024;
 
     private static Runtime? _current;
     private bool _hasQuit;
-    private double _nextCollection = CollectionInterval;
+    private long _allocatedAtCollection = GC.GetTotalAllocatedBytes();
 
     /// <summary>Starts an engine on <paramref name="platform"/>. Only one runs at a time.</summary>
     public Runtime(HostPlatform platform)
@@ -132,11 +135,11 @@ public sealed class Runtime : IDisposable
 
     private void CollectGarbage()
     {
-        if (Time.RealTime < _nextCollection)
+        if (GC.GetTotalAllocatedBytes() - _allocatedAtCollection < GarbageLimit)
             return;
 
         ScratchMemory.CollectYoung();
-        _nextCollection = Time.RealTime + CollectionInterval;
+        _allocatedAtCollection = GC.GetTotalAllocatedBytes();
     }
 
     private void RunFixedSteps()
