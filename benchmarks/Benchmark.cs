@@ -10,6 +10,13 @@ internal abstract class Benchmark
 
     public abstract string Summary { get; }
 
+    /// <summary>Whether ./bench with no names runs it; one that takes long runs only when named.</summary>
+    public virtual bool IsRunByDefault => true;
+
+    /// <summary>Takes the options that follow the name on the command line.</summary>
+    /// <returns>Whether they are ones that this benchmark knows.</returns>
+    public virtual bool TakeOptions(IReadOnlyList<string> options) => options.Count == 0;
+
     public abstract void Run();
 
     /// <summary>Prints one figure as "name value".</summary>

@@ -23,6 +23,15 @@ public static class ScratchMemory
     }
 
     /// <summary>
+    /// Collects the young generations, where a frame's few hundred bytes of garbage go. The collector's own budget for them grows
+    /// with the processor's cores, to tens of megabytes, which a game that allocates so little takes half an hour or more to
+    /// fill, each byte on a page that it had not touched before. Nearly all of it is dead, so this takes about a millisecond.
+    /// It compacts, so that the survivors move out and the next frames allocate on the same pages again; a sweep would leave
+    /// them in place and take fresh pages for the garbage each time.
+    /// </summary>
+    public static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+
+    /// <summary>
     /// Hands back the pages of the C heap that nothing holds, without a collection: where images come and go on the C heap,
     /// as a software renderer's textures do, freed space in the middle of it is otherwise never given back. Under a millisecond.
     /// </summary>

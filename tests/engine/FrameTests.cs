@@ -39,6 +39,19 @@ public sealed class FrameTests : HeadlessHost
     }
 
     [Fact]
+    public void TheFramesCollectTheGarbageOnceAMegabyteHasPiledUp()
+    {
+        // Small pieces, which stay in the young generation, and then the one watched, which no collection has yet seen.
+        for (int i = 0; i < 72; i++)
+            GC.KeepAlive(new byte[16 * 1024]);
+        var garbage = LeaveGarbage();
+
+        RunFrame();
+
+        Assert.False(garbage.IsAlive);
+    }
+
+    [Fact]
     public void AnExceptionInOneCallbackDoesNotStopTheFrame()
     {
         var host = new SceneObject("Host");
@@ -154,4 +167,8 @@ public sealed class FrameTests : HeadlessHost
 
         protected override void OnCreate() => ColorAtCreation = Eyes[0].Color;
     }
+
+    /// <summary>An object that nothing holds but the weak reference given back.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LeaveGarbage() => new(new object());
 }

@@ -3,8 +3,15 @@ namespace Kiln;
 /// <summary>A running engine: it owns all engine state, and its host drives it one frame at a time.</summary>
 public sealed class Runtime : IDisposable
 {
+    /// <summary>
+    /// Bytes allocated since the last collection of the frames' garbage past which the next frame collects it: some minutes of
+    /// play, and seconds of headless play, which runs frames far faster.
+    /// </summary>
+    private const long GarbageLimit = 1024 * 1024;
+
     private static Runtime? _current;
     private bool _hasQuit;
+    private long _allocatedAtCollection = GC.GetTotalAllocatedBytes();
 
     /// <summary>Starts an engine on <paramref name="platform"/>. Only one runs at a time.</summary>
     public Runtime(HostPlatform platform)
@@ -81,6 +88,7 @@ public sealed class Runtime : IDisposable
         Gui.RunFrame(Input, Callbacks, Platform.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Scenes.DestroyPending();
+        CollectGarbage();
 
         if (Platform.Audio is null)
             Mixer.Skip(Time.UnscaledDeltaTime);
@@ -125,6 +133,15 @@ public sealed class Runtime : IDisposable
         if (_hasQuit)
             Preferences.Save();
         _current = null;
+    }
+
+    private void CollectGarbage()
+    {
+        if (GC.GetTotalAllocatedBytes() - _allocatedAtCollection < GarbageLimit)
+            return;
+
+        ScratchMemory.CollectYoung();
+        _allocatedAtCollection = GC.GetTotalAllocatedBytes();
     }
 
     private void RunFixedSteps()

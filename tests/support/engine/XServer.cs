@@ -63,8 +63,10 @@ public sealed class XServer : IDisposable
         server.BeginErrorReadLine();
         server.BeginOutputReadLine();
 
+        // The socket may be that of another server that took the number first, and which owns the lock file.
         var deadline = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        int? owner;
+        while (!File.Exists($"/tmp/.X11-unix/X{number}") || (owner = LockOwner(number)) is null)
         {
             if (server.HasExited)
             {
@@ -77,6 +79,26 @@ public sealed class XServer : IDisposable
             Thread.Sleep(20);
         }
 
-        return server;
+        if (owner == server.Id)
+            return server;
+
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+        return null;
+    }
+
+    /// <summary>The process that holds a display's lock file, which it writes as its number in text.</summary>
+    private static int? LockOwner(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 }
