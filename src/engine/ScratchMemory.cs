@@ -23,13 +23,15 @@ public static class ScratchMemory
     }
 
     /// <summary>
-    /// Collects the young generations, where a frame's few hundred bytes of garbage go. The collector's own budget for them grows
-    /// with the processor's cores, to tens of megabytes, which a game that allocates so little takes half an hour or more to
-    /// fill, each byte on a page that it had not touched before. Nearly all of it is dead, so this takes about a millisecond.
-    /// It compacts, so that the survivors move out and the next frames allocate on the same pages again; a sweep would leave
-    /// them in place and take fresh pages for the garbage each time.
+    /// Collects the garbage that the frames have left, a few hundred bytes each, in every generation. The collector's own budget
+    /// for the young generations grows with the processor's cores, to tens of megabytes, which a game that allocates so little
+    /// takes half an hour or more to fill, each byte on a page that it had not touched before. A collection of the young ones
+    /// alone moves what the frames in flight still hold into the old generation, where it dies and stays, beside the native
+    /// memory of what waits there for its finalizer, until a full collection that such a game never sets off. The live heap is
+    /// some megabytes, so this takes a few milliseconds. It compacts, so that the survivors move together and the next frames
+    /// allocate on the same pages again; a sweep would leave them in place and take fresh pages for the garbage each time.
     /// </summary>
-    public static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+    public static void CollectFrameGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>
     /// Hands back the pages of the C heap that nothing holds, without a collection: where images come and go on the C heap,

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiln.Tests;
 
 public sealed class FrameTests : HeadlessHost
@@ -39,16 +41,18 @@ public sealed class FrameTests : HeadlessHost
     }
 
     [Fact]
-    public void TheFramesCollectTheGarbageOnceAMegabyteHasPiledUp()
+    public void TheFramesCollectTheGarbageOfEveryGenerationOnceAMegabyteHasPiledUp()
     {
-        // Small pieces, which stay in the young generation, and then the one watched, which no collection has yet seen.
+        // One piece that died old, small pieces, which stay in the young generation, and one that no collection has yet seen.
+        var old = LeaveOldGarbage();
         for (int i = 0; i < 72; i++)
             GC.KeepAlive(new byte[16 * 1024]);
-        var garbage = LeaveGarbage();
+        var young = LeaveGarbage();
 
         RunFrame();
 
-        Assert.False(garbage.IsAlive);
+        Assert.False(young.IsAlive);
+        Assert.False(old.IsAlive);
     }
 
     [Fact]
@@ -171,4 +175,15 @@ public sealed class FrameTests : HeadlessHost
     /// <summary>An object that nothing holds but the weak reference given back.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference LeaveGarbage() => new(new object());
+
+    /// <summary>An object that lived through two collections, which took it into the oldest generation, and then died there.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LeaveOldGarbage()
+    {
+        var piece = new object();
+        GC.Collect();
+        GC.Collect();
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(piece));
+        return new WeakReference(piece);
+    }
 }

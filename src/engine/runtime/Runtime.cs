@@ -140,7 +140,7 @@ public sealed class Runtime : IDisposable
         if (GC.GetTotalAllocatedBytes() - _allocatedAtCollection < GarbageLimit)
             return;
 
-        ScratchMemory.CollectYoung();
+        ScratchMemory.CollectFrameGarbage();
         _allocatedAtCollection = GC.GetTotalAllocatedBytes();
     }
 
