@@ -281,7 +281,9 @@ public sealed class UpdateTests : Rig
         Host.RunUntil(() => isOver, maxSeconds: 1);
 
         Assert.Equal((ErrorCode.WWW, true), (update.Error.Code, update.Error.Message.EndsWith("Request timed out", StringComparison.Ordinal)));
-        Assert.Equal(0, Server.Open);
+
+        // The server notices the dropped connection on a thread of its own.
+        Host.Await(() => Server.Open == 0);
         TakeErrors();
     }
 
