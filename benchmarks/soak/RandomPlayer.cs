@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Zorbly.Benchmarks;
 
 /// <summary>
-/// Plays the game's window at random through the display's mouse and keyboard: taps anywhere, aims and lets go over the
-/// playfield, presses the buttons that start a game again and close an ad, and presses back during play.
+/// Plays the game's window at random through the display's mouse and keyboard, after a tour of its languages: taps anywhere,
+/// aims and lets go over the playfield, presses the buttons that lead to the screens and back, start a game again and close an
+/// ad, and presses back during play.
 /// </summary>
 /// <remarks>
 /// Back on the main menu quits the game, so it is pressed only while the playfield's pause button shows, lit or dimmed under a
@@ -14,10 +15,27 @@ namespace Zorbly.Benchmarks;
 internal sealed class RandomPlayer
 {
     /// <summary>
-    /// As shares of the picture's width and height: the main menu's Play button, and the close and confirm buttons of the ad
-    /// stand-in's screen, which random taps seldom find.
+    /// As shares of the picture's width and height: the main menu's Play, shop and trophies buttons, the home button at the top
+    /// left of the other screens, and the close and confirm buttons of the ad stand-in's screen, whose close button also closes
+    /// the trophies. Random taps seldom find them, and a screen first seen late in the run, with its art and texts prepared then,
+    /// would pass for growth; pressed often, each is seen in the first minutes and again and again after, so that one whose
+    /// visits leak shows. The settings, where a tap may change the language, are left to random taps, once every language has
+    /// been shown.
     /// </summary>
-    private static readonly Vector2[] Buttons = [new(0.5f, 0.647f), new(0.9f, 0.05f), new(0.5f, 0.9f)];
+    private static readonly Vector2 Play = new(0.5f, 0.647f), Shop = new(0.24f, 0.831f), Trophies = new(0.5f, 0.831f),
+        Home = new(0.07f, 0.035f), Close = new(0.9f, 0.05f), Confirm = new(0.5f, 0.9f);
+
+    private static readonly Vector2[] Buttons = [Play, Shop, Trophies, Home, Close, Confirm];
+
+    /// <summary>The main menu's settings button, the settings' close button, and their twelve languages, row by row.</summary>
+    private static readonly Vector2 SettingsButton = new(0.755f, 0.831f), SettingsClose = new(0.896f, 0.169f);
+
+    private static readonly Vector2[] Languages =
+    [
+        .. from row in new[] { 0.348f, 0.416f, 0.484f, 0.552f }
+           from column in new[] { 0.229f, 0.5f, 0.761f }
+           select new Vector2(column, row),
+    ];
 
     /// <summary>Either side of the pause button's bars, at the playfield's top left corner.</summary>
     private static readonly Vector2[] PauseButton = [new(0.043f, 0.028f), new(0.104f, 0.028f)];
@@ -45,6 +63,25 @@ internal sealed class RandomPlayer
         _pictureCorner = _windowCorner + (windowSize - _pictureSize) / 2;
     }
 
+    /// <summary>
+    /// Shows the main menu, the settings, the shop and the trophies in each language, and ends in English, the first: the first
+    /// sight of a language reads the pages of its fonts that its texts need and keeps their glyphs, a one-off that random taps
+    /// on the settings would otherwise bring at any time of the run. Takes two minutes, within the warm-up.
+    /// </summary>
+    public void TourEveryLanguage()
+    {
+        foreach (var language in Languages.Skip(1).Append(Languages[0]))
+        {
+            Press(SettingsButton);
+            Press(language);
+            Press(SettingsClose);
+            Press(Shop);
+            Press(Home);
+            Press(Trophies);
+            Press(Close);
+        }
+    }
+
     /// <summary>One move, and a pause of up to half a second as a player's.</summary>
     public void Act()
     {
@@ -58,6 +95,13 @@ internal sealed class RandomPlayer
         else if (ShowsPlayfield())
             Do("key", "Escape");
         Thread.Sleep(_random.Next(100, 500));
+    }
+
+    /// <summary>Taps a button, and waits for the screen that it brings to stand.</summary>
+    private void Press(Vector2 button)
+    {
+        Do(["mousemove", .. Screen(button), "click", "1"]);
+        Thread.Sleep(1500);
     }
 
     /// <summary>Presses over the playfield, drags the aim about and lets go.</summary>

@@ -45,6 +45,7 @@ internal sealed class Soak : Benchmark
         var player = new RandomPlayer(display, game.Id, seed: 16);
         var samples = new List<(double Minutes, double Megabytes)>();
         var clock = Stopwatch.StartNew();
+        player.TourEveryLanguage();
         for (var next = TimeSpan.Zero; clock.Elapsed.TotalMinutes < _minutes; player.Act())
         {
             if (game.HasExited)
