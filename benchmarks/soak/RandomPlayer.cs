@@ -66,7 +66,7 @@ internal sealed class RandomPlayer
     /// <summary>
     /// Shows the main menu, the settings, the shop and the trophies in each language, and ends in English, the first: the first
     /// sight of a language reads the pages of its fonts that its texts need and keeps their glyphs, a one-off that random taps
-    /// on the settings would otherwise bring at any time of the run. Takes two minutes, within the warm-up.
+    /// on the settings would otherwise bring at any time of the run. Takes two minutes.
     /// </summary>
     public void TourEveryLanguage()
     {

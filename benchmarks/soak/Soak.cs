@@ -5,7 +5,8 @@ namespace Zorbly.Benchmarks;
 
 /// <summary>
 /// The built game in a real window, played with random input for half an hour or more while its resident size is sampled:
-/// whether memory keeps growing once play has warmed up, and whether anything went wrong on the way.
+/// whether memory keeps growing once play has warmed up, and whether anything went wrong on the way. The player first shows
+/// every language, in two minutes that come before the half hour.
 /// </summary>
 /// <remarks>
 /// It always opens a display of its own, since random clicks on a desktop's own would land on whatever is there. The game is
@@ -44,8 +45,8 @@ internal sealed class Soak : Benchmark
         using var game = display.Start(GameStart(folder));
         var player = new RandomPlayer(display, game.Id, seed: 16);
         var samples = new List<(double Minutes, double Megabytes)>();
-        var clock = Stopwatch.StartNew();
         player.TourEveryLanguage();
+        var clock = Stopwatch.StartNew();
         for (var next = TimeSpan.Zero; clock.Elapsed.TotalMinutes < _minutes; player.Act())
         {
             if (game.HasExited)
