@@ -173,7 +173,7 @@ public sealed class FrameTests : HeadlessHost
     }
 
     /// <summary>An object that nothing holds but the weak reference given back.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LeaveGarbage() => new(new object());
 
     /// <summary>An object that lived through two collections, which took it into the oldest generation, and then died there.</summary>
