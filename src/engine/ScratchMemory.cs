@@ -24,7 +24,7 @@ public static class ScratchMemory
 
     /// <summary>
     /// Collects the garbage that the frames have left, a few hundred bytes each, in every generation. The collector's own budget
-    /// for the young generations grows with the processor's cores, to tens of megabytes, which a game that allocates so little
+    /// for the young generations grows with the processor's cache, to tens of megabytes, which a game that allocates so little
     /// takes half an hour or more to fill, each byte on a page that it had not touched before. A collection of the young ones
     /// alone moves what the frames in flight still hold into the old generation, where it dies and stays, beside the native
     /// memory of what waits there for its finalizer, until a full collection that such a game never sets off. The live heap is
